@@ -66,7 +66,8 @@ public sealed class World
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsStepping { get; private set; }
 
-    internal Dictionary<Type, Component> Singletons => _singletons;
+    /// <summary>Single-instance components found so far, by type (kept per world, never process-wide).</summary>
+    public IDictionary<Type, Component> Singletons => _singletons;
 
     internal void Register(Component c)
     {

@@ -28,7 +28,16 @@ public sealed class InputSystem
     private Vector2 _hoverPos;
     private bool _hoverKnown;
 
+    private readonly R3.Subject<GameKey> _onKey = new();
+    private readonly List<GameKey> _keyQueue = new();
+
     internal InputSystem(World world) => _world = world;
+
+    /// <summary>Keys the game reacts to, delivered at the start of the step after they were pressed.</summary>
+    public R3.Observable<GameKey> OnKey => _onKey;
+
+    /// <summary>The platform reports a key the game understands.</summary>
+    public void PressKey(GameKey key) => _keyQueue.Add(key);
 
     /// <summary>Movement in canvas units before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 5f;
@@ -77,6 +86,12 @@ public sealed class InputSystem
 
     internal void Process()
     {
+        if (_keyQueue.Count > 0)
+        {
+            var keys = _keyQueue.ToArray();
+            _keyQueue.Clear();
+            foreach (var k in keys) _onKey.OnNext(k);
+        }
         // Age the touch list: moved/began fingers become stationary, ended ones leave.
         foreach (var id in _fingerOrder.ToArray())
         {

@@ -36,3 +36,10 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 /// <summary>One finger (or the mouse) as the platform reports it.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>Keys with a meaning in the game (the host maps real keys to them).</summary>
+public enum GameKey
+{
+    /// <summary>Esc or the back button: pause in a stage, close the top panel elsewhere.</summary>
+    Back,
+}

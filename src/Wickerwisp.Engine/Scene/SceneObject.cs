@@ -308,6 +308,8 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
+    internal void AttachCopiedComponent(Component c) => _components.Add(c);
+
     // ---- destruction ------------------------------------------------------------------------
 
     /// <summary>Destroys the object and everything under it at the end of the current step.</summary>

@@ -1,0 +1,18 @@
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>Base of every panel: fill and show with <see cref="setPnl"/>, hide (or close) with <see cref="initPnl"/>.</summary>
+public abstract class PnlBase : Component
+{
+    /// <summary>Hides the panel (or, in panels with a closing sequence, starts it).</summary>
+    public virtual void initPnl() => Object.SetActive(false);
+
+    /// <summary>Shows the panel.</summary>
+    public virtual void setPnl() => Object.SetActive(true);
+
+    public virtual void closePnl() => initPnl();
+
+    /// <summary>The panel and all its parents are shown.</summary>
+    public bool IsActive => Object.ActiveInHierarchy;
+}

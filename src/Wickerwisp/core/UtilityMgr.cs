@@ -1,0 +1,137 @@
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>General-purpose operations: text lookup, enum and child-list conversions, small maths.</summary>
+public sealed class UtilityMgr : SingletonComponent<UtilityMgr>
+{
+    public static int maxDmgNum = 99999;
+
+    /// <summary>
+    /// The UI text of row <paramref name="id"/> in the current language; the key itself when the
+    /// table has no such row, so a missing text shows its key.
+    /// </summary>
+    public string getLang(string id) => TextLookup.Get(id);
+
+    public T IntToEnum<T>(int num) where T : struct, Enum
+    {
+        if (Enum.IsDefined(typeof(T), num)) return (T)Enum.ToObject(typeof(T), num);
+        Log.Error(num + " cannot convert to " + typeof(T).Name);
+        return (T)Enum.ToObject(typeof(T), 0);
+    }
+
+    public T StrToEnum<T>(string str) where T : struct, Enum
+    {
+        if (Enum.GetNames<T>().Contains(str)) return Enum.Parse<T>(str);
+        Log.Error(str + " does not exist in " + typeof(T).Name);
+        return (T)Enum.ToObject(typeof(T), 0);
+    }
+
+    public T GetRandomEnum<T>() where T : struct, Enum =>
+        (T)Enum.ToObject(typeof(T), World.Random.Next(0, Enum.GetNames<T>().Length));
+
+    public void SetAllChildToList<T>(SceneObject parent, List<T> list) where T : class
+    {
+        list.Clear();
+        AppendChildren(parent, list);
+        Log.Info(parent.Name + ":" + list.Count);
+    }
+
+    public void AddAllChildToList<T>(SceneObject parent, List<T> list) where T : class
+    {
+        AppendChildren(parent, list);
+        Log.Info(parent.Name + ":" + list.Count);
+    }
+
+    private static void AppendChildren<T>(SceneObject parent, List<T> list) where T : class
+    {
+        foreach (var child in parent.Children)
+        {
+            var c = child.GetComponent<T>();
+            if (c != null) list.Add(c);
+        }
+    }
+
+    /// <summary>Interleaves the children of several containers row by row: A0, B0, A1, B1, A2 ...</summary>
+    public void SetAllChildToList<T>(List<SceneObject> parents, List<T?> list) where T : class
+    {
+        list.Clear();
+        int max = parents.Count == 0 ? 0 : parents.Max(p => p.Children.Count);
+        for (int k = 0; k < max; k++)
+            foreach (var p in parents)
+                if (k < p.Children.Count) list.Add(p.Children[k].GetComponent<T>());
+    }
+
+    /// <summary>The index next to <paramref name="originIndex"/> on a row-major grid, or -1 off the grid.</summary>
+    public int GetNeighborTile(int row, int clm, int originIndex, DirType dirType)
+    {
+        switch (dirType)
+        {
+            case DirType.Up:
+                var up = originIndex - clm;
+                return up < 0 ? -1 : up;
+            case DirType.Right:
+                return originIndex % clm == clm - 1 ? -1 : originIndex + 1;
+            case DirType.Down:
+                var down = originIndex + clm;
+                return down < row * clm ? down : -1;
+            case DirType.Left:
+                return originIndex % clm == 0 ? -1 : originIndex - 1;
+            default:
+                return -1;
+        }
+    }
+
+    // ---- general purpose ----------------------------------------------------------------------
+
+    public void QuitApp() => World.Platform.App.Quit();
+
+    public int CalcDmg(int ATK, int DEF, int atkerLv)
+    {
+        double factor = 0.89 + World.Random.NextDouble() * (1.11 - 0.89);
+        double dmg = (2.0 * ATK - 0.5 * DEF) * factor;
+        return (int)Math.Round(Math.Clamp(dmg, 1, maxDmgNum), MidpointRounding.AwayFromZero);
+    }
+
+    public int RollDice(int maxValue) => World.Random.Next(1, maxValue + 1);
+
+    public int SumInt(int val1, int val2)
+    {
+        long s = (long)val1 + val2;
+        return s > int.MaxValue || s < int.MinValue ? int.MaxValue : (int)s;
+    }
+
+    public long SumLong(long val1, long val2)
+    {
+        try { return checked(val1 + val2); }
+        catch (OverflowException) { return long.MaxValue; }
+    }
+
+    public string CreateGUID() => Guid.NewGuid().ToString();
+
+    public int GetWeightedIndex(IReadOnlyList<float> probs, int offset = 0)
+    {
+        float sum = 0;
+        foreach (var p in probs) sum += p;
+        float r = (float)(World.Random.NextDouble() * sum);
+        for (int i = 0; i < probs.Count; i++)
+        {
+            if (probs[i] > r) return offset + i;
+            r -= probs[i];
+        }
+        return offset + probs.Count - 1;
+    }
+
+    /// <summary>"1h 02m" or, with seconds, "1h 02m 05s"; parts are truncated, never rounded up.</summary>
+    public string GetTimeStr(double time, bool withSec)
+    {
+        long total = (long)Math.Floor(time);
+        long h = total / 3600, m = total % 3600 / 60, s = total % 60;
+        var format = "{0}h {1:00}m" + (withSec ? " {2:00}s" : "");
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, h, m, s);
+    }
+
+    public SceneObject? FindDeep(SceneObject parent, string name) => parent.FindDeep(name);
+
+    public bool CheckInternet() => World.Platform.System.Reachability != NetworkReachability.NotReachable;
+}
