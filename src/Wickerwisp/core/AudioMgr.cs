@@ -1,0 +1,177 @@
+using System.Collections;
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>Background music with a short fade on every change, and throttled sound effects on a fixed pool of players.</summary>
+public sealed class AudioMgr : SingletonComponent<AudioMgr>
+{
+    public readonly Subject<int> sfxSbj = new();
+    public List<AudioClip?> bgms = new();
+    public List<AudioClip?> sounds = new();
+    public IAudioPlayer? bgmAS;
+    public List<IAudioPlayer> soundASs = new();
+    public int crntBgm;
+    public float bgmVol = 0.5f;
+    public float sfxVol = 0.5f;
+    public float fadeTime = 0.4f;
+    public bool isMuted;
+    public Slider? bgmSlider;
+    public Slider? sfxSlider;
+
+    private RoutineHandle? _bgmFade;
+
+    /// <summary>The music and effect clips of the game, by music id and by effect number.</summary>
+    public static readonly string[] BgmNames = { "bgm_title", "bgm_stage", "bgm_ending" };
+    public static readonly string[] SfxNames = { "sfx_btnclick", "sfx_correct", "sfx_incorrect", "sfx_itemget", "sfx_clear", "sfx_gameover" };
+
+    /// <summary>Loads the clips and makes the players (the scene's audio set-up).</summary>
+    public void setupPlayers(IAudioDevice device, int effectPlayers = 4)
+    {
+        bgms = BgmNames.Select(device.LoadClip).ToList();
+        sounds = SfxNames.Select(device.LoadClip).ToList();
+        bgmAS = device.CreatePlayer("bgm");
+        bgmAS.Loop = true;
+        bgmAS.Volume = bgmVol;
+        soundASs = Enumerable.Range(0, effectPlayers).Select(i => device.CreatePlayer("sfx" + i)).ToList();
+        foreach (var p in soundASs) p.Volume = sfxVol * sfxVol;
+    }
+
+    protected override void Start()
+    {
+        sfxSbj.ThrottleFirst(TimeSpan.FromMilliseconds(16), World.RealTime).Subscribe(playSfx).AddTo(Disposables);
+        if (bgmSlider != null)
+        {
+            bgmSlider.OnValueChanged.Subscribe(changeBgmVol).AddTo(Disposables);
+            bgmSlider.OnRelease.Subscribe(_ => saveBgmVol()).AddTo(Disposables);
+        }
+        if (sfxSlider != null)
+        {
+            sfxSlider.OnValueChanged.Subscribe(changeSfxVol).AddTo(Disposables);
+            sfxSlider.OnRelease.Subscribe(_ => saveSfxVol()).AddTo(Disposables);
+        }
+        SaveMgr.Instance?.loadVolumeSetting();
+        setMute(isMuted);
+    }
+
+    protected override void Update() => World.Platform.Audio.Update(World.Clock.UnscaledTime);
+
+    public void requestBGM(int bgmID, bool force = false) => playBGM(bgmID, force);
+
+    public void playBGM(int bgmID, bool force = false)
+    {
+        if (bgmID == crntBgm && !force) return;
+        crntBgm = bgmID;
+        if (bgmID < 0 || bgmID >= bgms.Count || bgms[bgmID] == null)
+        {
+            Log.Info("wrong bgmID");
+            return;
+        }
+        _bgmFade?.Stop();
+        _bgmFade = StartRoutine(FadeThen(() =>
+        {
+            if (bgmAS == null) return;
+            bgmAS.Clip = bgms[bgmID];
+            bgmAS.Volume = bgmVol;
+            bgmAS.Play();
+        }));
+    }
+
+    public void stopBGM()
+    {
+        _bgmFade?.Stop();
+        _bgmFade = StartRoutine(FadeThen(() =>
+        {
+            if (bgmAS == null) return;
+            bgmAS.Volume = bgmVol;
+            bgmAS.Stop();
+        }));
+    }
+
+    /// <summary>Fades the music player to silence over <see cref="fadeTime"/> of game time, then runs <paramref name="then"/>.</summary>
+    private IEnumerator FadeThen(Action then)
+    {
+        if (bgmAS != null && bgmAS.IsPlaying && fadeTime > 0)
+        {
+            float from = bgmAS.Volume;
+            double elapsed = 0;
+            while (elapsed < fadeTime)
+            {
+                yield return null;
+                elapsed += World.Clock.DeltaTime;
+                bgmAS.Volume = from * (float)Math.Max(0, 1 - elapsed / fadeTime);
+            }
+        }
+        then();
+    }
+
+    public void requestSfx(int sfxIndex, bool withThrottle = true)
+    {
+        if (withThrottle) sfxSbj.OnNext(sfxIndex);
+        else playSfx(sfxIndex);
+    }
+
+    public void requestSfx(SfxType sfxType, bool withThrottle = true) => requestSfx((int)sfxType, withThrottle);
+
+    public void requestBtnClick() => requestSfx(0, true);
+
+    public void playSfx(int soundIndex)
+    {
+        if (soundIndex < 0 || soundIndex >= sounds.Count)
+        {
+            Log.Info("wrong index:" + soundIndex);
+            return;
+        }
+        var clip = sounds[soundIndex];
+        if (clip == null) return;
+        foreach (var p in soundASs)
+        {
+            if (p.IsPlaying) continue;
+            // The player's own volume is sfxVol and the shot is scaled by sfxVol again.
+            p.Volume = sfxVol * sfxVol;
+            p.Loop = false;
+            p.Clip = clip;
+            p.Play();
+            return;
+        }
+    }
+
+    public void changeBgmVol(float vol)
+    {
+        bgmVol = vol;
+        if (bgmAS != null) bgmAS.Volume = vol;
+    }
+
+    public void changeSfxVol(float vol)
+    {
+        sfxVol = vol;
+        foreach (var p in soundASs) p.Volume = vol * vol;
+    }
+
+    public void toggleMute() => setMute(!isMuted);
+
+    public void setMute(bool muted)
+    {
+        isMuted = muted;
+        if (bgmAS != null) bgmAS.Mute = muted;
+        foreach (var p in soundASs) p.Mute = muted;
+        SaveMgr.Instance?.saveVolumeSetting();
+    }
+
+    public void saveBgmVol() => SaveMgr.Instance?.saveVolumeSetting();
+
+    public void saveSfxVol()
+    {
+        SaveMgr.Instance?.saveVolumeSetting();
+        requestSfx(0, true);
+    }
+
+    public void setSliders()
+    {
+        sfxSlider?.SetValueWithoutNotify(sfxVol);
+        bgmSlider?.SetValueWithoutNotify(bgmVol);
+    }
+
+    protected override void OnDestroy() => sfxSbj.Dispose();
+}

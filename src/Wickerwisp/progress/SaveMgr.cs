@@ -1,0 +1,438 @@
+using System.Collections;
+using System.Text;
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// Keeps progress in three rotating slot files and the settings in one more, and holds the
+/// display language. A slot becomes valid only when its stamp is written last.
+/// </summary>
+public sealed class SaveMgr : SingletonComponent<SaveMgr>
+{
+    public LangType crntLang = LangType.en;
+    public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    public string[] saveTags = { "save00", "save01", "save02" };
+    public int crntSlot;
+    public string settingSaveTag = "save04";
+    public RoutineHandle? cSaveAllData;
+    public RoutineHandle? cLoadAllData;
+    public bool nowSaving;
+    public bool isReviewed;
+    public bool LangIsOverrided;
+    public LangType overrideLang = LangType.en;
+
+    /// <summary>A progress save was refused while another ran; it runs as soon as that one ends.</summary>
+    public bool savePending;
+
+    private const string StageTag = "stageFlg";
+    private const string TreasureTag = "treasureFlg";
+    private const string StampTag = "timeStamp";
+    private const string LangTag = "crntLang";
+    private const string MuteTag = "soundMute";
+    private const string ReviewTag = "isReviewed";
+
+    private ISaveStore Store => World.Platform.SaveStore;
+    private double RealNow => World.Clock.UnscaledTime;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Object.IsDestroyed) return;
+        var forced = World.Platform.LanguageOverride;
+        if (!string.IsNullOrEmpty(forced))
+        {
+            if (Enum.TryParse<LangType>(forced, out var l) && Enum.IsDefined(l)) { LangIsOverrided = true; overrideLang = l; }
+            else Log.Error("unknown language override: " + forced);
+        }
+        checkDeviceLang();
+        loadLangSetting();
+        if (LangIsOverrided)
+        {
+            crntLang = overrideLang;
+            Log.Error("[テスト] 言語設定を上書きしました : " + overrideLang);
+        }
+    }
+
+    // ---- progress -----------------------------------------------------------------------------
+
+    public bool safeSave()
+    {
+        if (nowSaving)
+        {
+            savePending = true;
+            return false;
+        }
+        savePending = false;
+        cSaveAllData = StartRoutine(saveAllData(crntSlot));
+        tChangeSlot();
+        return true;
+    }
+
+    public void loadLatest()
+    {
+        long best = 0;
+        int bestSlot = 0;
+        for (int slot = 0; slot < saveTags.Length; slot++)
+        {
+            long stamp = tGetTimeStamp(slot);
+            if (stamp > best && slotIsReadable(slot))
+            {
+                best = stamp;
+                bestSlot = slot;
+            }
+        }
+        cLoadAllData = StartRoutine(loadAllData(bestSlot));
+        crntSlot = (bestSlot + 1) % saveTags.Length;
+    }
+
+    /// <summary>A slot whose stored progress is complete and well formed.</summary>
+    public bool slotIsReadable(int slot)
+    {
+        var file = saveTags[slot];
+        if (!Store.TryLoad<int[]>(file, StageTag, out var stages) || !IsProgressArray(stages, v => v is >= 0 and <= 2))
+        {
+            Log.Error($"slot{slot}: stage flags unreadable; slot skipped");
+            return false;
+        }
+        if (Store.KeyExists(file, TreasureTag) && (!Store.TryLoad<bool[]>(file, TreasureTag, out var t) || t.Length != DataMgr.MAX_STAGE_NUM))
+        {
+            Log.Error($"slot{slot}: treasure flags unreadable; slot skipped");
+            return false;
+        }
+        return true;
+    }
+
+    private static bool IsProgressArray(int[]? a, Func<int, bool> valid) =>
+        a != null && a.Length == DataMgr.MAX_STAGE_NUM && a.All(valid);
+
+    public IEnumerator saveAllData(int slot)
+    {
+        nowSaving = true;
+        double started = RealNow;
+        var data = DataMgr.Instance;
+        bool ok = true;
+        try { tInitTimeStamp(slot); }
+        catch (SaveStoreException e) { ok = Fail(slot, e); }
+        if (ok && data != null)
+        {
+            var save = tSaveArray(slot, StageTag, data.stageFlg);
+            if (!TryStep(save, slot)) ok = false;
+            else yield return null;
+        }
+        if (ok && data != null)
+        {
+            var save = tSaveArray(slot, TreasureTag, data.treasureFlg);
+            if (!TryStep(save, slot)) ok = false;
+            else yield return null;
+        }
+        if (ok)
+        {
+            yield return null;
+            try
+            {
+                tSaveTimeStamp(slot);
+                Log.Info($"slot{slot} saved in {RealNow - started:0.00000} s");
+            }
+            catch (SaveStoreException e) { Fail(slot, e); }
+        }
+        nowSaving = false;
+        if (savePending) safeSave();
+    }
+
+    private bool TryStep(IEnumerator timedHelper, int slot)
+    {
+        try
+        {
+            timedHelper.MoveNext();
+            return true;
+        }
+        catch (SaveStoreException e)
+        {
+            return Fail(slot, e);
+        }
+    }
+
+    private static bool Fail(int slot, SaveStoreException e)
+    {
+        Log.Error($"slot{slot} could not be saved: {e.Message}");
+        return false;
+    }
+
+    public IEnumerator loadAllData(int slot)
+    {
+        double started = RealNow;
+        var data = DataMgr.Instance;
+        if (data != null)
+        {
+            bool readable = slotIsReadable(slot) || !Store.FileExists(saveTags[slot]);
+            if (readable)
+            {
+                yield return tLoadArray(slot, StageTag, data.stageFlg);
+                yield return tLoadArray(slot, TreasureTag, data.treasureFlg);
+            }
+            data.ensureFirstStageOpen();
+        }
+        Log.Info("<color=blue>SLOT" + slot + " LOADED!!! </color> " + (RealNow - started).ToString("0.00000"));
+        yield return null;
+        reflectDBData();
+    }
+
+    public void reflectDBData()
+    {
+        var game = GameMgr.Instance;
+        if (game != null) game.isLoaded.Value = true;
+    }
+
+    public long tGetTimeStamp(int slot)
+    {
+        if (slot < 0 || slot >= saveTags.Length)
+        {
+            Log.Info("wrong slot:" + slot);
+            return 0;
+        }
+        return Store.TryLoad<long>(saveTags[slot], StampTag, out var stamp) ? stamp : 0;
+    }
+
+    public void tInitTimeStamp(int slot) => Store.Save(saveTags[slot], StampTag, 0L);
+
+    /// <summary>
+    /// Stamps the slot with the current time, or one second past the newest stamp on disk when
+    /// the clock reads earlier (two saves in a second, a clock set back), so the newest save
+    /// always has the largest stamp.
+    /// </summary>
+    public void tSaveTimeStamp(int slot)
+    {
+        long newest = 0;
+        for (int s = 0; s < saveTags.Length; s++)
+            if (s != slot) newest = Math.Max(newest, tGetTimeStamp(s));
+        Store.Save(saveTags[slot], StampTag, Math.Max(tGetCrntTime(), newest + 1));
+    }
+
+    public long tGetCrntTime() => (long)(DateTime.SpecifyKind(World.Platform.System.LocalNow, DateTimeKind.Unspecified) - UnixEpoch).TotalSeconds;
+
+    public void tChangeSlot() => crntSlot = (crntSlot + 1) % saveTags.Length;
+
+    public void deleteSaveData(int slot)
+    {
+        if (slot < 0 || slot >= saveTags.Length)
+        {
+            Log.Info("wrong slot:" + slot);
+            return;
+        }
+        Log.Info("delete slot:" + slot);
+        TryDelete(saveTags[slot]);
+    }
+
+    public void deleteAllSaveData()
+    {
+        for (int i = 0; i < saveTags.Length; i++) deleteSaveData(i);
+        TryDelete(settingSaveTag);
+    }
+
+    private void TryDelete(string file)
+    {
+        try { Store.DeleteFile(file); }
+        catch (SaveStoreException e) { Log.Error(e.Message); }
+    }
+
+    // ---- settings -----------------------------------------------------------------------------
+
+    public void checkDeviceLang() => crntLang = LanguageOf(World.Platform.System.SystemLanguage);
+
+    /// <summary>The display language for an OS culture name; any language without its own texts reads English.</summary>
+    public static LangType LanguageOf(string culture)
+    {
+        var c = (culture ?? "").Replace('_', '-').ToLowerInvariant();
+        var dot = c.IndexOfAny(new[] { '.', '@' });
+        if (dot >= 0) c = c[..dot];
+        if (c == "ja" || c.StartsWith("ja-", StringComparison.Ordinal)) return LangType.ja;
+        if (c == "ko" || c.StartsWith("ko-", StringComparison.Ordinal)) return LangType.ko;
+        if (c.StartsWith("zh-", StringComparison.Ordinal))
+        {
+            var parts = c.Split('-');
+            if (parts.Contains("hans") || parts.Contains("cn") || parts.Contains("sg")) return LangType.zhcn;
+            if (parts.Contains("hant") || parts.Contains("tw") || parts.Contains("hk") || parts.Contains("mo")) return LangType.zhtw;
+        }
+        return LangType.en;
+    }
+
+    public void changeLang(int langIndex)
+    {
+        crntLang = UtilityMgr.Instance?.IntToEnum<LangType>(langIndex) ?? LangType.en;
+        saveLangSetting(crntLang);
+    }
+
+    public void saveLangSetting(LangType lType) => SaveSetting(LangTag, (int)lType);
+
+    public void loadLangSetting()
+    {
+        if (Store.TryLoad<int>(settingSaveTag, LangTag, out var v))
+        {
+            if (v >= 0 && v <= 4) crntLang = (LangType)v;
+            else Log.Error("stored language out of range: " + v);
+        }
+    }
+
+    public int getLangIndex() => (int)crntLang;
+
+    public void saveVolumeSetting()
+    {
+        var audio = AudioMgr.Instance;
+        if (audio != null) SaveSetting(MuteTag, audio.isMuted);
+    }
+
+    public void loadVolumeSetting()
+    {
+        var audio = AudioMgr.Instance;
+        if (audio != null) audio.isMuted = Store.TryLoad<bool>(settingSaveTag, MuteTag, out var m) && m;
+    }
+
+    public void saveReviewFlag(bool reviewed)
+    {
+        isReviewed = reviewed;
+        SaveSetting(ReviewTag, reviewed);
+    }
+
+    public bool getReviewFlag()
+    {
+        isReviewed = Store.TryLoad<bool>(settingSaveTag, ReviewTag, out var r) && r;
+        return isReviewed;
+    }
+
+    private void SaveSetting<T>(string tag, T value)
+    {
+        try { Store.Save(settingSaveTag, tag, value); }
+        catch (SaveStoreException e) { Log.Error("setting not saved: " + e.Message); }
+    }
+
+    // ---- generic helpers (timed ones write at once, then wait one frame) -----------------------
+
+    public IEnumerator tSaveData<T>(int slot, string tag, T data)
+    {
+        Store.Save(saveTags[slot], tag, data);
+        yield return null;
+    }
+
+    public bool tLoadData<T>(int slot, string tag, ref T target, T defaultValue)
+    {
+        bool stored = Store.TryLoad<T>(saveTags[slot], tag, out var v);
+        target = stored ? v : defaultValue;
+        return stored;
+    }
+
+    public IEnumerator tSaveRxData<T>(int slot, string tag, ReactiveProperty<T> data)
+    {
+        Store.Save(saveTags[slot], tag, data.Value);
+        yield return null;
+    }
+
+    public IEnumerator tLoadRxData<T>(int slot, string tag, ReactiveProperty<T> data, T defaultValue)
+    {
+        data.Value = Store.TryLoad<T>(saveTags[slot], tag, out var v) ? v : defaultValue;
+        yield return null;
+    }
+
+    public void tSaveRxDataToAllSlot<T>(string tag, ReactiveProperty<T> data)
+    {
+        foreach (var file in saveTags) Store.Save(file, tag, data.Value);
+    }
+
+    public IEnumerator tSaveList<T>(int slot, string tag, List<T> data)
+    {
+        Store.Save(saveTags[slot], tag, data);
+        yield return null;
+    }
+
+    public IEnumerator tLoadList<T>(int slot, string tag, List<T> data)
+    {
+        if (Store.TryLoad<List<T>>(saveTags[slot], tag, out var v))
+        {
+            data.Clear();
+            data.AddRange(v);
+        }
+        yield return null;
+    }
+
+    public IEnumerator tSaveArray<T>(int slot, string tag, T[] data)
+    {
+        Store.Save(saveTags[slot], tag, data);
+        yield return null;
+    }
+
+    /// <summary>Copies stored element i into element i of the array; a stored array of another length is refused.</summary>
+    public IEnumerator tLoadArray<T>(int slot, string tag, T[] data)
+    {
+        if (Store.TryLoad<T[]>(saveTags[slot], tag, out var v))
+        {
+            if (v.Length != data.Length) Log.Error($"{saveTags[slot]} {tag}: {v.Length} entries instead of {data.Length}; not loaded");
+            else Array.Copy(v, data, data.Length);
+        }
+        yield return null;
+    }
+
+    public IEnumerator tSaveDictionary<TKey, TValue>(int slot, string tag, Dictionary<TKey, TValue> data) where TKey : notnull
+    {
+        Store.Save(saveTags[slot], tag, data);
+        yield return null;
+    }
+
+    public IEnumerator tLoadDictionary<TKey, TValue>(int slot, string tag, Dictionary<TKey, TValue> data) where TKey : notnull
+    {
+        if (Store.TryLoad<Dictionary<TKey, TValue>>(saveTags[slot], tag, out var v))
+            foreach (var kv in v) data[kv.Key] = kv.Value;
+        yield return null;
+    }
+
+    public void tSaveReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data) =>
+        Store.Save(saveTags[slot], tag, data.Select(d => d.Value).ToArray());
+
+    public bool tLoadReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data, T defaultValue) =>
+        tLoadReactiveArray(slot, tag, data, Enumerable.Repeat(defaultValue, data.Length).ToArray());
+
+    public bool tLoadReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data, T[] defaultValues)
+    {
+        if (Store.TryLoad<T[]>(saveTags[slot], tag, out var v))
+        {
+            for (int i = 0; i < data.Length && i < v.Length; i++) data[i].Value = v[i];
+            return true;
+        }
+        Log.Info(tag + " data not exists.");
+        for (int i = 0; i < data.Length; i++) data[i].Value = defaultValues[i];
+        return false;
+    }
+
+    public void tSaveCommonData<T>(string file, string tag, T data) => Store.Save(file, tag, data);
+
+    public bool tLoadCommonData<T>(string file, string tag, ref T target, T defaultValue)
+    {
+        bool stored = Store.TryLoad<T>(file, tag, out var v);
+        target = stored ? v : defaultValue;
+        return stored;
+    }
+
+    public void tSaveCommonList<T>(string file, string tag, List<T> data) => Store.Save(file, tag, data);
+
+    public void tLoadCommonList<T>(string file, string tag, List<T> data)
+    {
+        if (Store.TryLoad<List<T>>(file, tag, out var v))
+        {
+            data.Clear();
+            data.AddRange(v);
+        }
+    }
+
+    public void referRxSaveData<T>(string tag)
+    {
+        var sb = new StringBuilder();
+        sb.Append(tag).Append('\n');
+        for (int slot = 0; slot < saveTags.Length; slot++)
+        {
+            sb.Append("slot").Append(slot).Append(" : ");
+            sb.Append(Store.TryLoad<T>(saveTags[slot], tag, out var v) ? v?.ToString() : "not exist.");
+            sb.Append('\n');
+        }
+        Log.Info(sb.ToString());
+    }
+}
