@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp.Tests.Game;
@@ -17,23 +16,10 @@ internal static class GameWorlds
         LanguageOverride = langOverride,
     };
 
-    /// <summary>The managers of progress and settings, booted and stepped until the load finished.</summary>
+    /// <summary>The game's main scene on these services, stepped until the saved data is loaded.</summary>
     public static World Progress(Platform platform, bool waitForLoad = true)
     {
-        var world = new World(platform);
-        world.Scenes.Register("main", s =>
-        {
-            var root = s.CreateRoot("Managers");
-            root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
-            new SceneObject("UtilityMgr", root).AddComponent<UtilityMgr>();
-            new SceneObject("SaveMgr", root).AddComponent<SaveMgr>();
-            new SceneObject("DataMgr", root).AddComponent<DataMgr>();
-            new SceneObject("AudioMgr", root).AddComponent<AudioMgr>().setupPlayers(platform.Audio);
-            new SceneObject("GameMgr", root).AddComponent<GameMgr>();
-            new SceneObject("StageMgr", root).AddComponent<StageMgr>();
-            new SceneObject("ViewMgr", root).AddComponent<ViewMgr>();
-        });
-        world.Scenes.LoadNow("main");
+        var world = GameEntry.Create(platform);
         if (waitForLoad) StepUntil(world, () => GameMgr.Instance!.isLoaded.Value);
         return world;
     }
