@@ -91,6 +91,7 @@ internal static class DisplayBuilder
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (c is Canvas && !c.Enabled) return;
             if (!c.Enabled) continue;
             if (c is AlphaGroup g)
             {

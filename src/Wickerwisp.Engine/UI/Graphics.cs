@@ -78,10 +78,16 @@ public sealed class AlphaGroup : Component
     public bool IgnoreParentGroups { get; set; }
 }
 
-/// <summary>Root of a drawn tree; higher sort orders draw above lower ones.</summary>
+/// <summary>
+/// Root of a drawn tree; higher sort orders draw above lower ones. A disabled canvas draws
+/// nothing and takes no taps, while its objects stay alive.
+/// </summary>
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    /// <summary>The camera this canvas is seen through (null: the main camera).</summary>
+    public Camera? WorldCamera { get; set; }
 }
 
 /// <summary>Clips drawing and pointer hits below it to its object's rectangle.</summary>

@@ -1,17 +1,202 @@
+using System.Collections;
+using System.Numerics;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp;
 
-/// <summary>Owns every screen change and is the directory of the shared panels.</summary>
-public sealed partial class ViewMgr : SingletonComponent<ViewMgr>
+/// <summary>
+/// Owns every screen change (the title strip, the fades to and from a stage) and is the
+/// directory through which the rest of the game opens the shared panels.
+/// </summary>
+public sealed class ViewMgr : SingletonComponent<ViewMgr>
 {
+    public const float FadeTime = 0.5f;
+    public const float TitleMoveTime = 0.4f;
+
+    public SceneObject? TitleRT;
+    public TitlePnlCtrl? titlePnl;
+    public StageSelPnlCtrl? stageSelPnl;
+    public GetItemPnlCtrl? getItemPnl;
+    public PnlBase? getTreasurePnl;
+    public PnlBase? treasureListPnl;
+    public MsgPnlCtrl? msgPnl;
+    public OkDialogPnlCtrl? okDialogPnl;
     public PnlBase? hintPnl;
     public PnlBase? treasureHintPnl;
+    public PnlBase? treasureDesPnl;
+    public AskForReviewPnlCtrl? askForReviewPnl;
+    public EndingPnlCtrl? endingPnl;
+    public readonly List<PnlBase> pzlPnls = new();
+    public Canvas? TitleUI;
+    public AlphaGroup? fadeImg;
+    public int unlockedTitleID = 1;
+    public RoutineHandle? cFade;
+    public Tween? titleMoveTwn;
+    public int crntTitleID;
+
+    /// <summary>Store pages; settings of the build, opened only when they are http(s).</summary>
+    public string developerPageUrl = GameSettings.DeveloperPageUrl;
+    public string appPageUrl = GameSettings.AppPageUrl;
+
+    private Tween? _fadeTwn;
+
+    // ---- title strip ------------------------------------------------------------------------
+
+    public void moveTitleMenuTo(int index, bool withAnim = true)
+    {
+        crntTitleID = Math.Clamp(index, 0, Math.Max(0, unlockedTitleID));
+        AudioMgr.Instance?.requestBGM(0);
+        if (TitleRT == null) return;
+        var target = new Vector2(-Screen.CanvasWidth * crntTitleID, 0);
+        if (titleMoveTwn is { IsActive: true }) titleMoveTwn.Complete();
+        titleMoveTwn = null;
+        if (withAnim)
+        {
+            var rt = TitleRT;
+            titleMoveTwn = rt.MoveTo(target, TitleMoveTime).OnComplete(() => rt.AnchoredPosition = target);
+        }
+        else
+        {
+            TitleRT.AnchoredPosition = target;
+        }
+    }
+
+    // ---- transitions ------------------------------------------------------------------------
+
+    public void showTitle(int menuID = 0)
+    {
+        stopFade();
+        cFade = StartRoutine(titleRoutine(menuID));
+    }
+
+    public void showStage(int stageID, Action? action = null)
+    {
+        stopFade();
+        cFade = StartRoutine(stageRoutine(stageID, action));
+    }
+
+    private void stopFade()
+    {
+        if (cFade is { IsRunning: true }) cFade.Stop();
+        cFade = null;
+    }
+
+    private IEnumerator stageRoutine(int stageID, Action? action)
+    {
+        showFadeImg(true, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+        if (action != null) action();
+        else StageMgr.Instance?.startStage(stageID);
+        if (TitleUI != null) TitleUI.Enabled = false;
+        yield return Wait.NextFrame;
+        hideMsg();
+        showFadeImg(false, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+    }
+
+    private IEnumerator titleRoutine(int menuID)
+    {
+        showFadeImg(true, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+        if (TitleUI != null) TitleUI.Enabled = true;
+        var stage = StageMgr.Instance;
+        if (stage != null)
+        {
+            var init = stage.crntStageInitialize;
+            if (init != null && !init.IsDestroyed)
+            {
+                Log.Info("Initialize.hideCanvas() called.");
+                init.hideCanvas();
+            }
+            if (stage.stageUI != null) stage.stageUI.Enabled = false;
+            stage.closeStageScene();
+        }
+        moveTitleMenuTo(menuID, false);
+        stageSelPnl?.setPnl();
+        hideMsg();
+        if (stage != null)
+        {
+            CloseIfOpen(stage.clearPnl);
+            CloseIfOpen(stage.gameOverPnl);
+            CloseIfOpen(stage.configPnl);
+        }
+        CloseIfOpen(endingPnl);
+        showFadeImg(false, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+    }
+
+    private static void CloseIfOpen(PnlBase? pnl)
+    {
+        if (pnl != null && pnl.IsActive) pnl.closePnl();
+    }
+
+    // The message panel has no sequence before its first message: hiding it must not fail then.
+    private void hideMsg()
+    {
+        if (msgPnl != null) msgPnl.hidePnl();
+    }
+
+    public void showFadeImg(bool isOn, float duration)
+    {
+        if (fadeImg == null) return;
+        var img = fadeImg;
+        _fadeTwn?.Kill();
+        if (isOn)
+        {
+            img.Object.SetActive(true);
+            img.BlocksInput = true;
+            img.Interactable = true;
+            _fadeTwn = img.FadeTo(1f, duration);
+        }
+        else
+        {
+            img.BlocksInput = false;
+            _fadeTwn = img.FadeTo(0f, duration).OnComplete(() => img.Object.SetActive(false));
+        }
+    }
+
+    /// <summary>The fade picture is opaque or on its way in: taps reach nothing.</summary>
+    public bool IsFading => fadeImg != null && fadeImg.Object.ActiveInHierarchy && fadeImg.BlocksInput;
+
+    // ---- panel directory --------------------------------------------------------------------
+
+    public void showMsg(string str) => msgPnl?.setPnl(str, 2, 0);
+
+    public void showOkDialog(string str) => okDialogPnl?.setPnl(str);
 
     public void showHintPnl() => hintPnl?.setPnl();
 
-    public void showTreasureHintPnl(int stageID) => treasureHintPnl?.setPnl();
+    public void showTreasureHintPnl(int stageID)
+    {
+        if (treasureHintPnl is IStagePanel p) p.setPnl(stageID);
+        else treasureHintPnl?.setPnl();
+    }
+
+    public void showEndingPnl()
+    {
+        AudioMgr.Instance?.requestBGM(2);
+        endingPnl?.setPnl();
+    }
+
+    public void askForReview() => askForReviewPnl?.setPnl();
+
+    public void showReviewPnl() => askForReviewPnl?.setPnl();
+
+    public void jumpToOtherAppPage() => World.Platform.Links.Open(developerPageUrl);
+
+    public void jumpToReviewAndroid() => World.Platform.Links.Open(appPageUrl);
 
     /// <summary>Fills the title and stage-select screens once the saved data is in.</summary>
-    public void OnLoad() { }
+    public void OnLoad()
+    {
+        stageSelPnl?.setLang();
+        titlePnl?.setLang();
+        stageSelPnl?.setPnl();
+    }
+}
+
+/// <summary>A panel that is opened for one stage.</summary>
+public interface IStagePanel
+{
+    void setPnl(int stageID);
 }

@@ -3,9 +3,15 @@ using Wickerwisp.Engine;
 
 namespace Wickerwisp.Scenes;
 
-/// <summary>The scene that lives for the whole run: managers, screens and panels.</summary>
+/// <summary>
+/// The scene that lives for the whole run: managers, the title strip, the stage controls, the
+/// shared panels, the fade picture and the loading screen. Canvases stack by sort order:
+/// title 0, stage scenes 10, stage controls 20, shared panels 30, fade 100, loading 200.
+/// </summary>
 public static class MainScene
 {
+    public const int TitleSort = 0, StageSort = 10, StageUiSort = 20, PanelSort = 30, FadeSort = 100, LoadingSort = 200;
+
     public static void Build(Scene scene)
     {
         var platform = scene.World.Platform;
@@ -15,19 +21,54 @@ public static class MainScene
         new SceneObject("SaveMgr", managers).AddComponent<SaveMgr>();
         new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
         new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>().setupPlayers(platform.Audio);
+        new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
         var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
-        new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
-        new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
+        var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
+        var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
 
-        var canvas = scene.CreateRoot("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
+        var camObj = scene.CreateRoot("MainCamera");
+        stage.mainCam = camObj.AddComponent<Camera>();
 
-        var loading = new SceneObject("loadingPnl", canvas);
-        loading.Stretch();
-        var img = loading.AddComponent<Image>();
-        img.Color = new Color4(0.99f, 0.95f, 0.88f);
-        img.Sprite = platform.Sprites.Get("ui/loading_bg");
+        TitleLayout.Build(Canvas(scene, "TitleUI", TitleSort), view);
+        StageUiLayout.Build(Canvas(scene, "StageUI", StageUiSort), stage);
+        PanelLayout.Build(Canvas(scene, "PanelUI", PanelSort), view);
+
+        var fadeRoot = Canvas(scene, "FadeUI", FadeSort);
+        var fade = UiKit.Solid(fadeRoot, "fadeImg", new Color4(0.16f, 0.11f, 0.09f), catchesTaps: true);
+        var fadeGroup = fade.Object.AddComponent<AlphaGroup>();
+        fadeGroup.Alpha = 0;
+        fadeGroup.BlocksInput = false;
+        fade.Object.SetActive(false);
+        view.fadeImg = fadeGroup;
+
+        var loadingRoot = Canvas(scene, "LoadingUI", LoadingSort);
+        var loading = UiKit.Full(loadingRoot, "loadingPnl");
+        var bg = loading.AddComponent<Image>();
+        bg.Color = UiKit.Cream;
+        var loadingArt = UiKit.Picture(loading, "loadingBg", "ui/loading_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var wheel = UiKit.Picture(loading, "loadingWheel", "ui/loading_wheel", new Vector2(0, -200));
+        wheel.Object.AddComponent<Spinner>();
+        _ = loadingArt;
         game.loadingPnl = loading;
+    }
+
+    /// <summary>A full-canvas root with its own sort order.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var root = scene.CreateRoot(name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
+        return root;
+    }
+}
+
+/// <summary>Turns its object steadily, on real time (the loading wheel turns while the game clock waits).</summary>
+public sealed class Spinner : Component
+{
+    public float degreesPerSecond = -240f;
+
+    protected override void Update()
+    {
+        Object.Rotation += degreesPerSecond * World.Clock.UnscaledDeltaTime;
     }
 }

@@ -8,5 +8,6 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(GameEntry.MainScene, MainScene.Build);
+        StageScenes.RegisterAll(scenes);
     }
 }

@@ -1,10 +1,248 @@
+using System.Numerics;
+using R3;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp;
 
-/// <summary>Runs the stage on screen: its scene, held items, treasures and results.</summary>
-public sealed partial class StageMgr : SingletonComponent<StageMgr>
+/// <summary>
+/// Runs the stage on screen: loads its scene over "main", keeps the held items and the recipe
+/// queue, hands out treasures and ends the stage with a clear or a game over.
+/// </summary>
+public sealed class StageMgr : SingletonComponent<StageMgr>
 {
+    public const int MaxItems = 4;
+    public const string FullBarText = "これ以上持てません";
+
+    public Camera? mainCam;
+    public Canvas? stageUI;
+    public Label? stageNumText;
+    public Button? menuBtn;
+    public Button? hintBtn;
+    public Button? LBtn, RBtn;
+    public ItemPnlCtrl? itemPnl;
+    public Image? DraggedItemImg;
+    public ResultPnlCtrl? clearPnl, gameOverPnl;
+    public ConfigPnlCtrl? configPnl;
+
     /// <summary>The stage being played; -1 before the first stage.</summary>
     public int crntStageID = -1;
+    public StageBase? crntStage;
+    public StageInitialize? crntStageInitialize;
+    public ItemAttr? crntDragItem;
+    public readonly List<ItemAttr> crntItemList = new();
+    public readonly Queue<int> itemQueue = new();
+    public ClickBlocker? clickBlocker;
+
+    protected override void Start()
+    {
+        menuBtn?.OnClick.Subscribe(_ => configPnl?.setPnl()).AddTo(Disposables);
+        hintBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.showHintPnl()).AddTo(Disposables);
+        LBtn?.OnClick.Subscribe(_ => changeRoom(-1)).AddTo(Disposables);
+        RBtn?.OnClick.Subscribe(_ => changeRoom(1)).AddTo(Disposables);
+    }
+
+    // ---- properties -------------------------------------------------------------------------
+
+    public bool ClickBlock
+    {
+        get => clickBlocker != null && clickBlocker.IsShown;
+        set => clickBlocker?.showClickBlocker(value);
+    }
+
+    public bool HasStage => crntStage != null && !crntStage.IsDestroyed;
+
+    public bool HasDragItem => crntDragItem is { isSet: true };
+
+    // ---- stage flow -------------------------------------------------------------------------
+
+    public static string SceneNameOf(int stageID) => "stage" + stageID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void startStage(int stageID)
+    {
+        crntStageID = stageID;
+        crntItemList.Clear();
+        AudioMgr.Instance?.requestBGM(1);
+        if (ClickBlock) ClickBlock = false;
+        CloseIfOpen(clearPnl);
+        CloseIfOpen(gameOverPnl);
+        CloseIfOpen(configPnl);
+        if (stageUI != null)
+        {
+            stageUI.Enabled = true;
+            stageUI.Object.SetActive(true);
+        }
+        if (stageNumText != null) stageNumText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "ROOM {0}", stageID + 1);
+        closeStageScene();
+        var name = SceneNameOf(stageID);
+        if (World.Scenes.IsRegistered(name)) World.Scenes.LoadAdditive(name);
+        else Log.Error($"no scene {name}");
+        itemPnl?.setPnl();
+    }
+
+    public void restartStage()
+    {
+        if (crntStageID != -1) ViewMgr.Instance?.showStage(crntStageID);
+    }
+
+    public void startNextStage()
+    {
+        if (crntStageID == -1) return;
+        if (crntStageID + 1 >= DataMgr.MAX_STAGE_NUM) ViewMgr.Instance?.showEndingPnl();
+        else ViewMgr.Instance?.showStage(crntStageID + 1);
+    }
+
+    public void endStage(ResultType result, int endID = 0)
+    {
+        var audio = AudioMgr.Instance;
+        switch (result)
+        {
+            case ResultType.GameOver:
+                gameOverPnl?.setPnl(ResultType.GameOver, endID);
+                audio?.requestSfx(SfxType.GameOver);
+                break;
+            case ResultType.Clear:
+                DataMgr.Instance?.stageCleared(crntStageID);
+                clearPnl?.setPnl(ResultType.Clear, endID);
+                audio?.requestSfx(SfxType.Clear);
+                var save = SaveMgr.Instance;
+                if (crntStageID == 9 && save != null && !save.getReviewFlag())
+                {
+                    ViewMgr.Instance?.askForReview();
+                    save.saveReviewFlag(true);
+                }
+                break;
+        }
+    }
+
+    public void closeStageScene()
+    {
+        foreach (var s in World.Scenes.Loaded.ToArray())
+            if (s.Name != GameEntry.MainScene && !s.IsUnloaded) World.Scenes.Unload(s);
+    }
+
+    public void backToTitle() => ViewMgr.Instance?.showTitle(0);
+
+    public void backToStageSelect() => ViewMgr.Instance?.showTitle(1);
+
+    public void updateLRBtns()
+    {
+        if (!HasStage) return;
+        var st = crntStage!;
+        LBtn?.Object.SetActive(st.crntRoomID > 0);
+        RBtn?.Object.SetActive(st.crntRoomID < st.maxRoomID);
+    }
+
+    public void changeRoom(int move)
+    {
+        if (HasStage) crntStage!.changeRoom(move, 0.4f, 9);
+    }
+
+    // ---- items ------------------------------------------------------------------------------
+
+    public bool addItem(int itemID)
+    {
+        if (crntItemList.Count >= MaxItems)
+        {
+            ViewMgr.Instance?.okDialogPnl?.setPnl(FullBarText);
+            return false;
+        }
+        var item = new ItemAttr
+        {
+            itemName = "item" + itemID.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            itemID = itemID,
+            sprID = itemID,
+            isSet = true,
+        };
+        crntItemList.Add(item);
+        itemPnl?.setPnl();
+        ViewMgr.Instance?.getItemPnl?.setPnl(itemID);
+        AudioMgr.Instance?.requestSfx(SfxType.ItemGet);
+        return true;
+    }
+
+    public void addItemWithRecipe(int itemID, RecipeAttr recipe)
+    {
+        if (!addItem(itemID)) return;
+        var wanted = recipe.ingredients;
+        var collected = crntItemList.Where(i => wanted.Contains(i.itemID)).ToList();
+        if (collected.Count != wanted.Count) return;
+        foreach (var i in collected) removeItem(i, false);
+        itemQueue.Enqueue(recipe.newItemID);
+    }
+
+    public void checkItemQueue()
+    {
+        if (itemQueue.Count > 0) addItem(itemQueue.Dequeue());
+    }
+
+    public void removeItem(ItemAttr? deleteItem, bool withUpdate = true)
+    {
+        if (deleteItem != null) crntItemList.Remove(deleteItem);
+        DraggedItemImg?.Object.SetActive(false);
+        if (withUpdate) itemPnl?.setPnl();
+    }
+
+    public void removeDragItem()
+    {
+        removeItem(crntDragItem, true);
+        crntDragItem = null;
+    }
+
+    public void setDraggedItemImg(bool isOn)
+    {
+        if (DraggedItemImg == null) return;
+        if (isOn && crntDragItem != null)
+        {
+            var spr = SprMgr.Instance?.getItemSpr(crntDragItem.sprID);
+            DraggedItemImg.Sprite = spr;
+        }
+        DraggedItemImg.Object.SetActive(isOn);
+    }
+
+    // ---- treasure ---------------------------------------------------------------------------
+
+    public void createTreasureFx(Vector3 pos)
+    {
+        int id = crntStageID;
+        var data = DataMgr.Instance;
+        var entity = EntityMgr.Instance;
+        if (data != null && data.getTreasureFlg(id))
+        {
+            entity?.createTreasureFx(id, pos, true);
+            AudioMgr.Instance?.requestSfx(SfxType.ItemGet);
+            return;
+        }
+        entity?.createTreasureFx(id, pos, false);
+        var pnl = ViewMgr.Instance?.getTreasurePnl;
+        if (pnl is IStagePanel sp) sp.setPnl(id);
+        else pnl?.setPnl();
+        data?.setTreasureFlg(id);
+    }
+
+    // ---- game clock -------------------------------------------------------------------------
+
+    public void stopTime() => World.Clock.TimeScale = 0;
+
+    public void startTime() => World.Clock.TimeScale = 1;
+
+    // ---- debug ------------------------------------------------------------------------------
+
+    public void allStage()
+    {
+        var data = DataMgr.Instance;
+        if (data == null) return;
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++) data.stageFlg[i] = StageFlgType.Cleared;
+    }
+
+    public void allTreasure()
+    {
+        var data = DataMgr.Instance;
+        if (data == null) return;
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++) data.setTreasureFlg(i);
+    }
+
+    private static void CloseIfOpen(PnlBase? pnl)
+    {
+        if (pnl != null && pnl.IsActive) pnl.closePnl();
+    }
 }

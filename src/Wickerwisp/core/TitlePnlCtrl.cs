@@ -1,0 +1,28 @@
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>The title screen: the logo in the player's language, start and our other games.</summary>
+public sealed class TitlePnlCtrl : Component
+{
+    public Button? startBtn;
+    public Button? otherAppBtn;
+    public Label? otherAppText;
+    public readonly List<SceneObject> logos = new();
+
+    protected override void Start()
+    {
+        startBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.moveTitleMenuTo(1)).AddTo(Disposables);
+        otherAppBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.jumpToOtherAppPage()).AddTo(Disposables);
+    }
+
+    public void setLang()
+    {
+        if (otherAppText != null) otherAppText.Text = UtilityMgr.Instance?.getLang("UI_OtherApps") ?? "UI_OtherApps";
+        int lang = (int)(SaveMgr.Instance?.crntLang ?? LangType.en);
+        if (lang != 0 && logos.Count > 0) logos[0].SetActive(false);
+        if (lang < logos.Count) logos[lang].SetActive(true);
+        else if (logos.Count > 1) logos[1].SetActive(true);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Scenes;
+
+/// <summary>The shared panels every screen may open: notices, message, dialog, review, ending.</summary>
+public static class PanelLayout
+{
+    public static void Build(SceneObject canvas, ViewMgr view)
+    {
+        view.getItemPnl = GetItemPnlCtrl.Build(canvas);
+        view.endingPnl = BuildEnding(canvas);
+        view.askForReviewPnl = BuildReview(canvas);
+        view.okDialogPnl = BuildOkDialog(canvas);
+        view.msgPnl = BuildMsg(canvas);
+    }
+
+    private static MsgPnlCtrl BuildMsg(SceneObject parent)
+    {
+        var root = UiKit.Node(parent, "msgPnl", new Vector2(0, 60), new Vector2(280, 80));
+        var cg = root.AddComponent<AlphaGroup>();
+        cg.Alpha = 0;
+        cg.BlocksInput = false;
+        var pnl = root.AddComponent<MsgPnlCtrl>();
+        var box = UiKit.Picture(root, "bgImg", "ui/message_box", Vector2.Zero, new Vector2(280, 80));
+        box.RaycastTarget = true;
+        UiKit.Text(box.Object, "msgText", "", Vector2.Zero, new Vector2(256, 64), 15);
+        pnl.resetInspector();
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static OkDialogPnlCtrl BuildOkDialog(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "okDialogPnl");
+        var pnl = root.AddComponent<OkDialogPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/dialog_ok", new Vector2(0, 20), new Vector2(260, 170)).Object;
+        pnl.dialogText = UiKit.Text(box, "dialogText", "", new Vector2(0, 26), new Vector2(228, 90), 16);
+        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -52));
+        pnl.animator = PanelAnim.Attach(root, "box");
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static AskForReviewPnlCtrl BuildReview(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "askForReviewPnl");
+        var pnl = root.AddComponent<AskForReviewPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/panel_frame", new Vector2(0, 20), new Vector2(270, 230)).Object;
+        pnl.askForReviewText = UiKit.Text(box, "askForReviewText", "", new Vector2(0, 40), new Vector2(240, 110), 15);
+        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(0, -55));
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(118, 98));
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static EndingPnlCtrl BuildEnding(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "endingPnl", dim: false);
+        var pnl = root.AddComponent<EndingPnlCtrl>();
+        UiKit.Picture(root, "bg", "ui/ending_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var roll = UiKit.Node(root, "endingRoll", new Vector2(0, 40), new Vector2(300, 360));
+        pnl.endingRollCG = roll.AddComponent<AlphaGroup>();
+        pnl.endingRollCG.Alpha = 0;
+        UiKit.Picture(roll, "logo", "logo/logo_en", new Vector2(0, 120)).PreserveAspect = true;
+        UiKit.Text(roll, "thanks", "Thank you for playing!", new Vector2(0, -20), new Vector2(280, 40), 20);
+        pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_ok", new Vector2(0, -200));
+        pnl.titleBtn.Object.SetActive(false);
+        root.SetActive(false);
+        return pnl;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Scenes;
+
+/// <summary>The title strip: the title screen (menu 0) and, 320 units to its right, the stage select (menu 1).</summary>
+public static class TitleLayout
+{
+    public static readonly string[] LogoNames = { "logo/logo_ja", "logo/logo_en", "logo/logo_zhcn", "logo/logo_zhtw", "logo/logo_ko" };
+
+    public const int Columns = 4;
+    public const float ButtonPitchX = 66, ButtonPitchY = 62;
+
+    public static void Build(SceneObject canvas, ViewMgr view)
+    {
+        view.TitleUI = canvas.GetComponent<Canvas>();
+        var strip = UiKit.Node(canvas, "TitleRT", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        view.TitleRT = strip;
+        view.titlePnl = BuildTitle(strip);
+        view.stageSelPnl = BuildStageSelect(strip);
+    }
+
+    private static TitlePnlCtrl BuildTitle(SceneObject strip)
+    {
+        var o = UiKit.Node(strip, "titlePnl", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var pnl = o.AddComponent<TitlePnlCtrl>();
+        UiKit.Picture(o, "bg", "ui/title_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var logos = UiKit.Node(o, "logos", new Vector2(0, 120), new Vector2(300, 200));
+        foreach (var name in LogoNames)
+        {
+            var logo = UiKit.Picture(logos, name.Substring(name.IndexOf('/') + 1), name, Vector2.Zero);
+            logo.PreserveAspect = true;
+            logo.Object.SetActive(name == "logo/logo_ja");
+            pnl.logos.Add(logo.Object);
+        }
+        pnl.startBtn = UiKit.PicButton(o, "startBtn", "ui/btn_start", new Vector2(0, -95));
+        pnl.startBtn.Object.AddComponent<Breathe>();
+        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -185), "", 14);
+        pnl.otherAppBtn = other;
+        pnl.otherAppText = otherText;
+        return pnl;
+    }
+
+    private static StageSelPnlCtrl BuildStageSelect(SceneObject strip)
+    {
+        var o = UiKit.Node(strip, "stageSelPnl", new Vector2(Screen.CanvasWidth, 0), new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var pnl = o.AddComponent<StageSelPnlCtrl>();
+        UiKit.Picture(o, "bg", "ui/stagesel_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+
+        UiKit.Picture(o, "previewFrame", "ui/stagesel_preview_frame", new Vector2(0, 178));
+        var preview = UiKit.Picture(o, "stageImg", "items/empty", new Vector2(0, 178));
+        preview.PreserveAspect = true;
+        pnl.stageImg = preview;
+
+        var grid = UiKit.Node(o, "stageBtns", new Vector2(0, -20), new Vector2(Columns * ButtonPitchX, 5 * ButtonPitchY));
+        pnl.stageBtnParent = grid;
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitchX, (2 - row) * ButtonPitchY);
+            pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos));
+        }
+
+        pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-112, -236));
+        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(70, -236), "", 13);
+        pnl.treasureBtn = treasure;
+        pnl.treasureText = treasureText;
+        o.SetActive(true);
+        return pnl;
+    }
+}
+
+/// <summary>A slow, friendly pulse that invites a tap.</summary>
+public sealed class Breathe : Component
+{
+    public float amount = 0.04f;
+    public float period = 1.6f;
+    private Vector3 _rest = Vector3.One;
+    private float _t;
+
+    protected override void Start() => _rest = Object.LocalScale;
+
+    protected override void Update()
+    {
+        _t += World.Clock.UnscaledDeltaTime;
+        float s = 1 + amount * MathF.Sin(_t * MathF.Tau / period);
+        Object.LocalScale = _rest * s;
+    }
+}

@@ -1,0 +1,41 @@
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>The pause panel of a stage: close, stage select, retry and sound. The game clock runs on.</summary>
+public sealed class ConfigPnlCtrl : PnlBase
+{
+    public Button? closeBtn;
+    public Button? stageSelBtn;
+    public Button? retryBtn;
+    public Button? soundBtn;
+    public SceneObject? soundOn;
+    public SceneObject? soundOff;
+
+    protected override void Start()
+    {
+        closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
+        stageSelBtn?.OnClick.Subscribe(_ => StageMgr.Instance?.backToStageSelect()).AddTo(Disposables);
+        retryBtn?.OnClick.Subscribe(_ => StageMgr.Instance?.restartStage()).AddTo(Disposables);
+        soundBtn?.OnClick.Subscribe(_ =>
+        {
+            var audio = AudioMgr.Instance;
+            if (audio != null) audio.setMute(!audio.isMuted);
+            changeSoundIcon();
+        }).AddTo(Disposables);
+    }
+
+    public override void setPnl()
+    {
+        base.setPnl();
+        changeSoundIcon();
+    }
+
+    public void changeSoundIcon()
+    {
+        bool muted = AudioMgr.Instance?.isMuted ?? false;
+        soundOn?.SetActive(!muted);
+        soundOff?.SetActive(muted);
+    }
+}
