@@ -25,6 +25,7 @@ public static class MainScene
         var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
         var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
         var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
+        new SceneObject("BackKey", managers).AddComponent<BackKeyCtrl>();
 
         var camObj = scene.CreateRoot("MainCamera");
         stage.mainCam = camObj.AddComponent<Camera>();

@@ -145,4 +145,28 @@ public class ScreenFlowTests
         ViewMgr.Instance!.jumpToReviewAndroid();
         Assert.Equal(GameSettings.AppPageUrl, p.Links.Opened[^1]);
     }
+
+    [Fact]
+    public void The_back_key_pauses_in_a_room_closes_the_top_panel_and_steps_back_from_the_stage_select()
+    {
+        var p = Play.Boot();
+        ViewMgr.Instance!.moveTitleMenuTo(1, false);
+        p.World.Input.PressKey(GameKey.Back);
+        p.Seconds(0.5);
+        Assert.Equal(0, ViewMgr.Instance.crntTitleID);
+
+        ViewMgr.Instance.showStage(0);
+        p.Seconds(1.1);
+        p.World.Input.PressKey(GameKey.Back);
+        p.Frames();
+        Assert.True(p.Shown("configPnl"));
+        ViewMgr.Instance.showOkDialog("hello");
+        p.World.Input.PressKey(GameKey.Back);
+        p.Seconds(0.5);
+        Assert.False(p.Shown("okDialogPnl"));
+        Assert.True(p.Shown("configPnl"));
+        p.World.Input.PressKey(GameKey.Back);
+        p.Frames();
+        Assert.False(p.Shown("configPnl"));
+    }
 }
