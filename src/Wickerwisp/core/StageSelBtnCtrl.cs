@@ -33,14 +33,14 @@ public sealed class StageSelBtnCtrl : BtnBase
 
     public static StageSelBtnCtrl Build(SceneObject parent, string name, int index, Vector2 pos)
     {
-        var img = UiKit.Picture(parent, name, "ui/stagesel_btn", pos);
+        var img = UiKit.Picture(parent, name, "ui/stagesel_btn_normal", pos);
         img.RaycastTarget = true;
         var o = img.Object;
         var btn = o.AddComponent<StageSelBtnCtrl>();
         o.AddComponent<PressFeedback>();
         btn.onImg = UiKit.Picture(o, "onImg", "ui/stagesel_btn_selected", Vector2.Zero).Object;
         btn.onImg.SetActive(false);
-        btn.clearedImg = UiKit.Picture(o, "clearedImg", "ui/stagesel_star", new Vector2(16, -16)).Object;
+        btn.clearedImg = UiKit.Picture(o, "clearedImg", "ui/stagesel_btn_cleared", Vector2.Zero).Object;
         btn.clearedImg.SetActive(false);
         btn.stageSelText = UiKit.Text(o, "stageSelText", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(48, 32), 20, unlockedCol);
         o.SetActive(false);

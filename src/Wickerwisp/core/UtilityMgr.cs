@@ -11,7 +11,13 @@ public sealed class UtilityMgr : SingletonComponent<UtilityMgr>
     /// The UI text of row <paramref name="id"/> in the current language; the key itself when the
     /// table has no such row, so a missing text shows its key.
     /// </summary>
-    public string getLang(string id) => TextLookup.Get(id);
+    public string getLang(string id)
+    {
+        var row = LangDB.Instance.GetRow(id);
+        if (row == null) return id;
+        var lang = SaveMgr.Instance is { } save ? save.crntLang : LangType.en;
+        return TextCell.TextOf(row._lang, lang) ?? id;
+    }
 
     public T IntToEnum<T>(int num) where T : struct, Enum
     {

@@ -73,17 +73,19 @@ public sealed class GetItemPnlCtrl : PnlBase
         StageMgr.Instance?.checkItemQueue();
     }
 
-    /// <summary>The notice over the whole screen: a framed item with its caption and OK.</summary>
+    /// <summary>
+    /// The notice over the whole screen: the item frame centred at (0, -16) with the caption on
+    /// its ribbon, the item in its middle and OK at its foot.
+    /// </summary>
     public static GetItemPnlCtrl Build(SceneObject parent)
     {
         var root = UiKit.PanelRoot(parent, "getItemPnl");
         var pnl = root.AddComponent<GetItemPnlCtrl>();
-        var box = UiKit.Picture(root, "box", "ui/panel_frame", new Vector2(0, 20), new Vector2(240, 230)).Object;
-        pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 78), new Vector2(210, 36), 20);
-        var frame = UiKit.Picture(box, "itemFrame", "ui/item_slot", new Vector2(0, 6), new Vector2(96, 96));
-        pnl.itemImg = UiKit.Picture(frame.Object, "itemImg", "items/empty", Vector2.Zero);
+        var box = UiKit.Picture(root, "box", "ui/get_item_frame", new Vector2(0, -16), new Vector2(240, 220)).Object;
+        pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 84), new Vector2(180, 30), 18, UiKit.Cream);
+        pnl.itemImg = UiKit.Picture(box, "itemImg", "items/empty", new Vector2(0, 10));
         pnl.itemImg.PreserveAspect = true;
-        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -78));
+        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -68));
         pnl.animator = PanelAnim.Attach(root, "box");
         root.SetActive(false);
         return pnl;

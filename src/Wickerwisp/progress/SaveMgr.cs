@@ -53,7 +53,11 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             crntLang = overrideLang;
             Log.Error("[テスト] 言語設定を上書きしました : " + overrideLang);
         }
+        applyTextFace();
     }
+
+    /// <summary>Labels are drawn with the face of the language now chosen.</summary>
+    private void applyTextFace() => World.Text.DefaultFace = crntLang.ToString();
 
     // ---- progress -----------------------------------------------------------------------------
 
@@ -166,7 +170,8 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         var data = DataMgr.Instance;
         if (data != null)
         {
-            bool readable = slotIsReadable(slot) || !Store.FileExists(saveTags[slot]);
+            // A new game has no file at all: nothing to read, nothing to complain about.
+            bool readable = !Store.FileExists(saveTags[slot]) || slotIsReadable(slot);
             if (readable)
             {
                 yield return tLoadArray(slot, StageTag, data.stageFlg);
@@ -262,6 +267,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     {
         crntLang = UtilityMgr.Instance?.IntToEnum<LangType>(langIndex) ?? LangType.en;
         saveLangSetting(crntLang);
+        applyTextFace();
     }
 
     public void saveLangSetting(LangType lType) => SaveSetting(LangTag, (int)lType);

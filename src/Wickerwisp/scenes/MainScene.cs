@@ -47,7 +47,7 @@ public static class MainScene
         var bg = loading.AddComponent<Image>();
         bg.Color = UiKit.Cream;
         var loadingArt = UiKit.Picture(loading, "loadingBg", "ui/loading_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
-        var wheel = UiKit.Picture(loading, "loadingWheel", "ui/loading_wheel", new Vector2(0, -200));
+        var wheel = UiKit.Picture(loading, "loadingWheel", "ui/loading_wheel", new Vector2(0, -116));
         wheel.Object.AddComponent<Spinner>();
         _ = loadingArt;
         game.loadingPnl = loading;

@@ -17,14 +17,14 @@ public static class PanelLayout
 
     private static MsgPnlCtrl BuildMsg(SceneObject parent)
     {
-        var root = UiKit.Node(parent, "msgPnl", new Vector2(0, 60), new Vector2(280, 80));
+        var root = UiKit.Node(parent, "msgPnl", new Vector2(0, 60), new Vector2(240, 68));
         var cg = root.AddComponent<AlphaGroup>();
         cg.Alpha = 0;
         cg.BlocksInput = false;
         var pnl = root.AddComponent<MsgPnlCtrl>();
-        var box = UiKit.Picture(root, "bgImg", "ui/message_box", Vector2.Zero, new Vector2(280, 80));
+        var box = UiKit.Picture(root, "bgImg", "ui/msg_panel", Vector2.Zero);
         box.RaycastTarget = true;
-        UiKit.Text(box.Object, "msgText", "", Vector2.Zero, new Vector2(256, 64), 15);
+        UiKit.Text(box.Object, "msgText", "", Vector2.Zero, new Vector2(216, 56), 14);
         pnl.resetInspector();
         root.SetActive(false);
         return pnl;
@@ -34,9 +34,9 @@ public static class PanelLayout
     {
         var root = UiKit.PanelRoot(parent, "okDialogPnl");
         var pnl = root.AddComponent<OkDialogPnlCtrl>();
-        var box = UiKit.Picture(root, "box", "ui/dialog_ok", new Vector2(0, 20), new Vector2(260, 170)).Object;
-        pnl.dialogText = UiKit.Text(box, "dialogText", "", new Vector2(0, 26), new Vector2(228, 90), 16);
-        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -52));
+        var box = UiKit.Picture(root, "box", "ui/dialog_ok", new Vector2(0, -16)).Object;
+        pnl.dialogText = UiKit.Text(box, "dialogText", "", new Vector2(0, 18), new Vector2(216, 100), 16);
+        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -60));
         pnl.animator = PanelAnim.Attach(root, "box");
         root.SetActive(false);
         return pnl;
@@ -46,10 +46,10 @@ public static class PanelLayout
     {
         var root = UiKit.PanelRoot(parent, "askForReviewPnl");
         var pnl = root.AddComponent<AskForReviewPnlCtrl>();
-        var box = UiKit.Picture(root, "box", "ui/panel_frame", new Vector2(0, 20), new Vector2(270, 230)).Object;
-        pnl.askForReviewText = UiKit.Text(box, "askForReviewText", "", new Vector2(0, 40), new Vector2(240, 110), 15);
-        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(0, -55));
-        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(118, 98));
+        var box = UiKit.Picture(root, "box", "ui/review_panel", new Vector2(0, -16)).Object;
+        pnl.askForReviewText = UiKit.Text(box, "askForReviewText", "", new Vector2(0, 40), new Vector2(236, 120), 15);
+        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(0, -90));
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(114, 118));
         root.SetActive(false);
         return pnl;
     }
@@ -63,8 +63,8 @@ public static class PanelLayout
         pnl.endingRollCG = roll.AddComponent<AlphaGroup>();
         pnl.endingRollCG.Alpha = 0;
         UiKit.Picture(roll, "logo", "logo/logo_en", new Vector2(0, 120)).PreserveAspect = true;
-        UiKit.Text(roll, "thanks", "Thank you for playing!", new Vector2(0, -20), new Vector2(280, 40), 20);
-        pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_ok", new Vector2(0, -200));
+        UiKit.Picture(roll, "escaped", "end/end_0", new Vector2(0, -60), new Vector2(240, 180)).PreserveAspect = true;
+        pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_home", new Vector2(0, -200));
         pnl.titleBtn.Object.SetActive(false);
         root.SetActive(false);
         return pnl;

@@ -11,30 +11,32 @@ namespace Wickerwisp.Scenes;
 public static class StageUiLayout
 {
     /// <summary>Centre and size of the room view on the canvas (between the two strips).</summary>
-    public static readonly Vector2 RoomViewCentre = new(0, 34);
-    public static readonly Vector2 RoomViewSize = new(320, 400);
-    public const float TopStripHeight = 50, BottomStripHeight = 118;
+    public static readonly Vector2 RoomViewCentre = new(0, 35.5f);
+    public static readonly Vector2 RoomViewSize = new(320, 403);
+    public const float TopStripHeight = 50, BottomStripHeight = 115;
 
     public static void Build(SceneObject canvas, StageMgr stage)
     {
         stage.stageUI = canvas.GetComponent<Canvas>();
         float top = Screen.CanvasHeight / 2, bottom = -Screen.CanvasHeight / 2;
 
-        UiKit.Picture(canvas, "bannerStrip", "ui/banner_strip", new Vector2(0, top - TopStripHeight / 2), new Vector2(Screen.CanvasWidth, TopStripHeight));
-        var bottomStrip = UiKit.Picture(canvas, "bottomStrip", "ui/stage_bottom", new Vector2(0, bottom + BottomStripHeight / 2), new Vector2(Screen.CanvasWidth, BottomStripHeight));
+        var banner = UiKit.Picture(canvas, "bannerStrip", "ui/banner_strip", new Vector2(0, top - TopStripHeight / 2), new Vector2(Screen.CanvasWidth, TopStripHeight));
+        banner.RaycastTarget = true;
+        var bottomStrip = UiKit.Picture(canvas, "bottomStrip", "ui/stage_bar", new Vector2(0, bottom + BottomStripHeight / 2), new Vector2(Screen.CanvasWidth, BottomStripHeight));
         bottomStrip.RaycastTarget = true; // taps on the strip never fall through to the room
         var strip = bottomStrip.Object;
 
-        UiKit.Picture(strip, "stageNumPlate", "ui/stage_num_plate", new Vector2(-104, 36));
-        stage.stageNumText = UiKit.Text(strip, "stageNumText", "ROOM 1", new Vector2(-104, 36), new Vector2(96, 26), 15, UiKit.Cream);
-        stage.menuBtn = UiKit.PicButton(strip, "menuBtn", "ui/btn_menu", new Vector2(128, 36));
-        stage.hintBtn = UiKit.PicButton(strip, "hintBtn", "ui/btn_hint", new Vector2(82, 36));
+        // Strip-local positions: the strip's centre is at canvas y -226.5.
+        UiKit.Picture(strip, "stageNumPlate", "ui/stage_num_plate", new Vector2(0, 36.5f));
+        stage.stageNumText = UiKit.Text(strip, "stageNumText", "ROOM 1", new Vector2(0, 36.5f), new Vector2(110, 26), 15, UiKit.Ink);
+        stage.hintBtn = UiKit.PicButton(strip, "hintBtn", "ui/btn_hint", new Vector2(-136, 36.5f));
+        stage.menuBtn = UiKit.PicButton(strip, "menuBtn", "ui/btn_menu", new Vector2(136, 36.5f));
 
         stage.itemPnl = ItemPnlCtrl.Build(strip);
 
         var room = RoomViewCentre;
-        stage.LBtn = UiKit.PicButton(canvas, "LBtn", "ui/btn_room_left", new Vector2(-140, room.Y));
-        stage.RBtn = UiKit.PicButton(canvas, "RBtn", "ui/btn_room_right", new Vector2(140, room.Y));
+        stage.LBtn = UiKit.PicButton(canvas, "LBtn", "ui/btn_room_left", new Vector2(-138, room.Y));
+        stage.RBtn = UiKit.PicButton(canvas, "RBtn", "ui/btn_room_right", new Vector2(138, room.Y));
         stage.LBtn.Object.SetActive(false);
 
         stage.clickBlocker = ClickBlocker.Build(canvas);
@@ -55,27 +57,27 @@ public static class StageUiLayout
     {
         var root = UiKit.PanelRoot(parent, name);
         var pnl = root.AddComponent<ResultPnlCtrl>();
-        var box = UiKit.Picture(root, "box", "ui/panel_frame", new Vector2(0, 10), new Vector2(280, 400)).Object;
-        UiKit.Picture(box, "banner", type == ResultType.Clear ? "ui/result_clear_banner" : "ui/result_gameover_banner", new Vector2(0, 172));
-        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 174), new Vector2(220, 40), 26, UiKit.Cream);
+        var box = UiKit.Picture(root, "box", "ui/result_panel", new Vector2(0, -16)).Object;
+        UiKit.Picture(box, "banner", type == ResultType.Clear ? "ui/result_clear_banner" : "ui/result_gameover_banner", new Vector2(0, 150));
+        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 132), new Vector2(220, 40), 26, UiKit.Cream);
         int pictures = type == ResultType.Clear ? 1 : 4;
         for (int i = 0; i < pictures; i++)
         {
-            var pic = UiKit.Picture(box, "end" + i, "end/end_" + (type == ResultType.Clear ? 0 : i), new Vector2(0, 40), new Vector2(240, 180));
+            var pic = UiKit.Picture(box, "end" + i, "end/end_" + (type == ResultType.Clear ? 0 : i), new Vector2(0, 0), new Vector2(240, 180));
             pic.PreserveAspect = true;
             pic.Object.SetActive(false);
             pnl.endAnim.Add(pic.Object);
         }
         if (type == ResultType.Clear)
         {
-            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-80, -120));
-            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -120));
-            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(80, -120));
+            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-94, -140));
+            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -140));
+            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(94, -140));
         }
         else
         {
-            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-50, -120));
-            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(50, -120));
+            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-50, -140));
+            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(50, -140));
         }
         root.SetActive(false);
         return pnl;
@@ -85,11 +87,11 @@ public static class StageUiLayout
     {
         var root = UiKit.PanelRoot(parent, "configPnl");
         var pnl = root.AddComponent<ConfigPnlCtrl>();
-        var box = UiKit.Picture(root, "box", "ui/panel_frame", new Vector2(0, 20), new Vector2(260, 250)).Object;
-        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(112, 108));
-        pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-70, 10));
-        pnl.stageSelBtn = UiKit.PicButton(box, "stageSelBtn", "ui/btn_stagesel", new Vector2(0, 10));
-        pnl.soundBtn = UiKit.PicButton(box, "soundBtn", "ui/btn_round", new Vector2(70, 10));
+        var box = UiKit.Picture(root, "box", "ui/pause_panel", new Vector2(0, -16)).Object;
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(106, 128));
+        pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(0, 50));
+        pnl.stageSelBtn = UiKit.PicButton(box, "stageSelBtn", "ui/btn_stagesel", new Vector2(0, -10));
+        pnl.soundBtn = UiKit.PicButton(box, "soundBtn", "ui/btn_blank", new Vector2(0, -70));
         pnl.soundOn = UiKit.Picture(pnl.soundBtn.Object, "soundOn", "ui/icon_sound_on", Vector2.Zero).Object;
         pnl.soundOff = UiKit.Picture(pnl.soundBtn.Object, "soundOff", "ui/icon_sound_off", Vector2.Zero).Object;
         pnl.soundOff.SetActive(false);

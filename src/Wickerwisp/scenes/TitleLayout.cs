@@ -8,8 +8,8 @@ public static class TitleLayout
 {
     public static readonly string[] LogoNames = { "logo/logo_ja", "logo/logo_en", "logo/logo_zhcn", "logo/logo_zhtw", "logo/logo_ko" };
 
-    public const int Columns = 4;
-    public const float ButtonPitchX = 66, ButtonPitchY = 62;
+    public const int Columns = 5;
+    public const float ButtonPitch = 58;
 
     public static void Build(SceneObject canvas, ViewMgr view)
     {
@@ -25,7 +25,7 @@ public static class TitleLayout
         var o = UiKit.Node(strip, "titlePnl", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
         var pnl = o.AddComponent<TitlePnlCtrl>();
         UiKit.Picture(o, "bg", "ui/title_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
-        var logos = UiKit.Node(o, "logos", new Vector2(0, 120), new Vector2(300, 200));
+        var logos = UiKit.Node(o, "logos", new Vector2(0, 134), new Vector2(300, 121));
         foreach (var name in LogoNames)
         {
             var logo = UiKit.Picture(logos, name.Substring(name.IndexOf('/') + 1), name, Vector2.Zero);
@@ -33,9 +33,11 @@ public static class TitleLayout
             logo.Object.SetActive(name == "logo/logo_ja");
             pnl.logos.Add(logo.Object);
         }
-        pnl.startBtn = UiKit.PicButton(o, "startBtn", "ui/btn_start", new Vector2(0, -95));
+        pnl.startBtn = UiKit.PicButton(o, "startBtn", "ui/btn_start", new Vector2(0, -96));
         pnl.startBtn.Object.AddComponent<Breathe>();
-        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -185), "", 14);
+        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 14);
+        otherText.Object.AnchoredPosition = new Vector2(19, 1);
+        otherText.Object.SizeDelta = new Vector2(110, 36);
         pnl.otherAppBtn = other;
         pnl.otherAppText = otherText;
         return pnl;
@@ -47,22 +49,24 @@ public static class TitleLayout
         var pnl = o.AddComponent<StageSelPnlCtrl>();
         UiKit.Picture(o, "bg", "ui/stagesel_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
 
-        UiKit.Picture(o, "previewFrame", "ui/stagesel_preview_frame", new Vector2(0, 178));
-        var preview = UiKit.Picture(o, "stageImg", "items/empty", new Vector2(0, 178));
+        UiKit.Picture(o, "previewFrame", "ui/stagesel_preview_frame", new Vector2(0, 136));
+        var preview = UiKit.Picture(o, "stageImg", "items/empty", new Vector2(0, 136), new Vector2(216, 138));
         preview.PreserveAspect = true;
         pnl.stageImg = preview;
 
-        var grid = UiKit.Node(o, "stageBtns", new Vector2(0, -20), new Vector2(Columns * ButtonPitchX, 5 * ButtonPitchY));
+        var grid = UiKit.Node(o, "stageBtns", new Vector2(0, -87), new Vector2(Columns * ButtonPitch, 4 * ButtonPitch));
         pnl.stageBtnParent = grid;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
         {
             int col = i % Columns, row = i / Columns;
-            var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitchX, (2 - row) * ButtonPitchY);
+            var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitch, (1.5f - row) * ButtonPitch);
             pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos));
         }
 
-        pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-112, -236));
-        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(70, -236), "", 13);
+        pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-126, -254));
+        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(0, -254), "", 13);
+        treasureText.Object.AnchoredPosition = new Vector2(19, 1);
+        treasureText.Object.SizeDelta = new Vector2(110, 36);
         pnl.treasureBtn = treasure;
         pnl.treasureText = treasureText;
         o.SetActive(true);

@@ -1,0 +1,278 @@
+using Microsoft.Xna.Framework.Audio;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Desktop.Audio;
+
+/// <summary>
+/// The game's sound on MonoGame's sound output. Clips are the WAV files of assets/audio, read
+/// on first use. Without a working sound device the game runs silently: players then keep time
+/// as if they were playing, so the game cannot tell the difference.
+/// </summary>
+public sealed class DesktopAudio : IAudioDevice, IDisposable
+{
+    private sealed class ClipData
+    {
+        public required AudioClip Clip { get; init; }
+        public required WavFile Wav { get; init; }
+        public SoundEffect? Effect { get; set; }
+        public bool EffectFailed { get; set; }
+    }
+
+    private readonly string _folder;
+    private readonly Dictionary<string, ClipData?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioClip, ClipData> _byClip = new(ReferenceEqualityComparer.Instance);
+    private readonly List<DesktopAudioPlayer> _players = new();
+
+    /// <param name="folder">Folder of the WAV files (assets/audio).</param>
+    /// <param name="forceSilent">Run without touching the sound device at all.</param>
+    public DesktopAudio(string folder, bool forceSilent = false)
+    {
+        _folder = folder;
+        if (forceSilent) GoSilent("sound output switched off");
+    }
+
+    /// <summary>True once the sound device failed (or was never there): everything plays silently.</summary>
+    public bool IsSilent { get; private set; }
+    public string? SilentReason { get; private set; }
+    internal double Now { get; private set; }
+    public IReadOnlyList<DesktopAudioPlayer> Players => _players;
+
+    public AudioClip? LoadClip(string name)
+    {
+        if (_clips.TryGetValue(name, out var known)) return known?.Clip;
+        ClipData? data = null;
+        var path = Path.Combine(_folder, name + ".wav");
+        if (!IsSafeName(name))
+            Log.Error($"sound {name}: not a clip name");
+        else if (!File.Exists(path))
+            Log.Error($"sound {name}: no file {path}");
+        else
+        {
+            try
+            {
+                var wav = WavFile.Read(path);
+                data = new ClipData { Clip = new AudioClip(name, wav.Duration), Wav = wav };
+                _byClip[data.Clip] = data;
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"sound {name}: cannot read {path}: {e.Message}");
+            }
+        }
+        _clips[name] = data;
+        return data?.Clip;
+    }
+
+    private static bool IsSafeName(string name) =>
+        name.Length > 0 && !name.Contains("..", StringComparison.Ordinal) && !Path.IsPathRooted(name) &&
+        name.IndexOfAny(Path.GetInvalidPathChars()) < 0;
+
+    public IAudioPlayer CreatePlayer(string name)
+    {
+        var p = new DesktopAudioPlayer(this, name);
+        _players.Add(p);
+        return p;
+    }
+
+    public void Update(double unscaledTime)
+    {
+        Now = unscaledTime;
+        foreach (var p in _players) p.Tick();
+    }
+
+    /// <summary>The sound output's copy of a clip, made on first play; null when silent.</summary>
+    internal SoundEffect? EffectFor(AudioClip clip)
+    {
+        if (IsSilent) return null;
+        if (!_byClip.TryGetValue(clip, out var data))
+        {
+            // A clip made elsewhere (another device, a test): play what we know by that name.
+            if (LoadClip(clip.Name) == null || !_clips.TryGetValue(clip.Name, out data) || data == null) return null;
+        }
+        if (data.Effect != null || data.EffectFailed) return data.Effect;
+        try
+        {
+            data.Effect = new SoundEffect(data.Wav.Pcm16, data.Wav.SampleRate,
+                data.Wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (e is NoAudioHardwareException || e is TypeInitializationException || e is DllNotFoundException ||
+                e.GetType().Name.Contains("OpenAL", StringComparison.Ordinal))
+                GoSilent($"{e.GetType().Name}: {e.Message}");
+            else
+            {
+                data.EffectFailed = true;
+                Log.Error($"sound {clip.Name}: cannot be played: {e.Message}");
+            }
+        }
+        return data.Effect;
+    }
+
+    /// <summary>The device failed: log it once and go on without sound.</summary>
+    internal void GoSilent(string reason)
+    {
+        if (IsSilent) return;
+        IsSilent = true;
+        SilentReason = reason;
+        Log.Error($"sound: no sound output ({reason}); the game goes on silently");
+        foreach (var p in _players) p.DropInstance();
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _players) p.DropInstance();
+        foreach (var d in _byClip.Values)
+        {
+            try { d.Effect?.Dispose(); }
+            catch (Exception) { /* the device may already be gone at exit */ }
+            d.Effect = null;
+        }
+    }
+}
+
+/// <summary>One voice: the music or one effect.</summary>
+public sealed class DesktopAudioPlayer : IAudioPlayer
+{
+    private readonly DesktopAudio _device;
+    private SoundEffectInstance? _instance;
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private bool _mute;
+    private bool _loop;
+    private bool _playing;
+    private double _startedAt;
+
+    internal DesktopAudioPlayer(DesktopAudio device, string name)
+    {
+        _device = device;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value)) return;
+            Stop();
+            _clip = value;
+        }
+    }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_instance != null) Guard(() => _instance.IsLooped = value);
+        }
+    }
+
+    /// <summary>Whether the clip is still sounding (or would be, when muted or without a device).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!_playing || _clip == null) return false;
+            if (_instance != null && !_device.IsSilent)
+            {
+                try { return _instance.State == SoundState.Playing; }
+                catch (Exception) { return TimedPlaying; }
+            }
+            return TimedPlaying;
+        }
+    }
+
+    private bool TimedPlaying => _loop || _device.Now - _startedAt < _clip!.Length;
+
+    /// <summary>Seconds since the clip started, wrapping when it loops.</summary>
+    public double Position => !IsPlaying ? 0 : _loop && _clip!.Length > 0 ? (_device.Now - _startedAt) % _clip.Length : _device.Now - _startedAt;
+
+    public void Play()
+    {
+        if (_clip == null) return;
+        DropInstance();
+        _playing = true;
+        _startedAt = _device.Now;
+        var effect = _device.EffectFor(_clip);
+        if (effect == null) return;
+        try
+        {
+            var inst = effect.CreateInstance();
+            inst.IsLooped = _loop;
+            inst.Volume = _mute ? 0f : _volume;
+            inst.Play();
+            _instance = inst;
+        }
+        catch (InstancePlayLimitException)
+        {
+            Log.Error($"sound {_clip.Name}: too many sounds at once; this one is skipped");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _device.GoSilent($"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    public void Stop()
+    {
+        _playing = false;
+        DropInstance();
+    }
+
+    internal void Tick()
+    {
+        if (_playing && !IsPlaying)
+        {
+            _playing = false;
+            DropInstance();
+        }
+    }
+
+    internal void DropInstance()
+    {
+        var inst = _instance;
+        _instance = null;
+        if (inst == null) return;
+        Guard(() =>
+        {
+            inst.Stop();
+            inst.Dispose();
+        });
+    }
+
+    private void ApplyVolume()
+    {
+        if (_instance != null) Guard(() => _instance.Volume = _mute ? 0f : _volume);
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { /* a lost device already went silent */ }
+    }
+}

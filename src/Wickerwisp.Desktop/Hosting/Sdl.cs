@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Wickerwisp.Desktop.Hosting;
+
+/// <summary>The few calls into the SDL2 library that MonoGame ships which MonoGame does not offer itself.</summary>
+internal static unsafe class Sdl
+{
+    private static readonly Lazy<nint> Library = new(Load);
+
+    private static nint Load()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+            : ["libSDL2-2.0.so.0", "libSDL2.so"];
+        var rid = RuntimeInformation.RuntimeIdentifier;
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, typeof(Sdl).Assembly, DllImportSearchPath.AssemblyDirectory, out var h)) return h;
+            foreach (var dir in new[] { "runtimes/" + rid + "/native", "runtimes/" + PortableRid() + "/native", "" })
+                if (NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, dir, name), out h)) return h;
+            if (NativeLibrary.TryLoad(name, out h)) return h;
+        }
+        return 0;
+    }
+
+    private static string PortableRid()
+    {
+        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
+        var arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
+        return OperatingSystem.IsMacOS() ? os : $"{os}-{arch}";
+    }
+
+    private static bool Call(string export)
+    {
+        var lib = Library.Value;
+        if (lib == 0 || !NativeLibrary.TryGetExport(lib, export, out var fn)) return false;
+        ((delegate* unmanaged[Cdecl]<void>)fn)();
+        return true;
+    }
+
+    /// <summary>Keeps the display from blanking or locking while the game runs.</summary>
+    public static bool DisableScreenSaver() => Call("SDL_DisableScreenSaver");
+
+    public static bool EnableScreenSaver() => Call("SDL_EnableScreenSaver");
+
+    public static bool IsScreenSaverEnabled()
+    {
+        var lib = Library.Value;
+        if (lib == 0 || !NativeLibrary.TryGetExport(lib, "SDL_IsScreenSaverEnabled", out var fn)) return true;
+        return ((delegate* unmanaged[Cdecl]<int>)fn)() != 0;
+    }
+}

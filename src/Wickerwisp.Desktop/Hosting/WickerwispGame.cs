@@ -1,0 +1,304 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Wickerwisp.Desktop.Audio;
+using Wickerwisp.Desktop.Input;
+using Wickerwisp.Desktop.Rendering;
+using Wickerwisp.Desktop.Showcase;
+using Wickerwisp.Desktop.Text;
+using Wickerwisp.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Wickerwisp.Desktop.Hosting;
+
+/// <summary>
+/// The window around the game: advances the world in fixed steps of 1/30 s, feeds it the
+/// mouse, touches, wheel and keys, and draws its display list letterboxed into the window.
+/// </summary>
+public sealed class WickerwispGame : Game
+{
+    private readonly LaunchOptions _options;
+    private readonly FileLogSink _log;
+    private readonly string _dataDir;
+    private readonly AssetPaths _assets;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DeviceReader _devices = new();
+    private readonly DisplayList _displayList = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameStats _stepStats = new();
+    private readonly FrameStats _drawStats = new();
+
+    private World _world = null!;
+    private DesktopAudio _audio = null!;
+    private DesktopAppHost _app = null!;
+    private DesktopInput _input = null!;
+    private SpriteAtlas _atlas = null!;
+    private FontLibrary _fonts = null!;
+    private LabelRenderer _labels = null!;
+    private DisplayListRenderer _renderer = null!;
+    private Letterbox _box;
+    private (int W, int H) _windowedSize;
+    private bool _applyingSize;
+    private long _steps;
+    private bool _firstFrameLogged;
+    private bool _screenshotDone;
+
+    public WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets)
+    {
+        _options = options;
+        _log = log;
+        _dataDir = dataDir;
+        _assets = assets;
+        _windowedSize = (options.WindowWidth, options.WindowHeight);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        if (options.FullScreen) SetFullScreenSize(true);
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Wickerwisp";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The program's exit status: 0, or <see cref="Program.Failure"/> when the screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        _audio = new DesktopAudio(_assets.Audio);
+        _app = new DesktopAppHost(Exit);
+        var platform = new Engine.Platform
+        {
+            Audio = _audio,
+            SaveStore = new FileSaveStore(_dataDir),
+            Links = new DesktopLinkOpener(),
+            System = new DesktopSystemInfo(_options.Language),
+            App = _app,
+            Sprites = SpriteCatalog.FromFolder(_assets.Art),
+            LanguageOverride = _options.Language,
+            RandomSeed = Environment.TickCount,
+        };
+        // The screen stays awake while the game runs, whatever the game asks later.
+        _app.KeepScreenOn = true;
+        if (_options.Showcase)
+        {
+            _world = new World(platform, _log);
+            ShowcaseScene.Register(_world, _assets.Art, "main");
+            _world.Scenes.LoadNow("main");
+        }
+        else _world = GameEntry.Create(platform, _log);
+        _input = new DesktopInput(_world.Input);
+        Log.Info($"world ready after {StartupMs():0} ms ({platform.Sprites.All.Count()} pictures known)");
+        // Loads the drawing side, which needs the world's pictures.
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _atlas = new SpriteAtlas(GraphicsDevice, _assets.Art);
+        _fonts = new FontLibrary(_assets.Fonts);
+        _labels = new LabelRenderer(_fonts, _atlas, _world.Platform.Sprites);
+        _renderer = new DisplayListRenderer(GraphicsDevice, _atlas, _labels);
+        _atlas.Rebuilt += () =>
+        {
+            _fonts.Reset();
+            _labels.ClearCache();
+        };
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        _world.Screen.SetViewport(_box.Width, _box.Height);
+
+        var (sample, keys) = _devices.Read(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (keys.ToggleFullScreen) ToggleFullScreen();
+        _input.Feed(sample, _box);
+
+        _world.Step();
+        _audio.Update(_world.Clock.UnscaledTime);
+        _steps++;
+        _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        bool capture = _options.ScreenshotPath != null && !_screenshotDone && _steps >= _options.Frames;
+        if (capture) _atlas.ForceScale(_box.Scale);
+        else _atlas.RequestScale(_box.Scale, _clock.Elapsed.TotalSeconds);
+
+        _world.MakeCurrent();
+        _world.BuildDisplayList(_displayList);
+        var face = LanguageFace.Of(_world);
+        if (capture)
+        {
+            // The frame is drawn into a picture of the window's size and read from there: some
+            // video drivers (SDL's offscreen one) keep a back buffer smaller than the window.
+            _screenshotDone = true;
+            SaveScreenshot(_options.ScreenshotPath!, face);
+        }
+        _renderer.Draw(_displayList, _box, face);
+        _drawStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            Log.Info($"first frame drawn {StartupMs():0} ms after start ({_box.WindowWidth}x{_box.WindowHeight})");
+        }
+        if (capture) Exit();
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path, string face)
+    {
+        try
+        {
+            using var target = new RenderTarget2D(GraphicsDevice, _box.WindowWidth, _box.WindowHeight, false,
+                SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            try { _renderer.Draw(_displayList, _box, face); }
+            finally { GraphicsDevice.SetRenderTarget(null); }
+            Screenshot.Save(target, path);
+            Log.Info($"screenshot after {_steps} steps: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        {
+            Log.Error($"screenshot {path} could not be saved: {e.Message}");
+            ExitCode = Program.Failure;
+        }
+    }
+
+    private static double StartupMs() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    // ---- window ------------------------------------------------------------------------------
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _applyingSize = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+            _windowedSize = (b.Width, b.Height);
+        }
+        finally { _applyingSize = false; }
+    }
+
+    private void ToggleFullScreen()
+    {
+        _applyingSize = true;
+        try
+        {
+            if (_graphics.IsFullScreen)
+            {
+                _graphics.IsFullScreen = false;
+                _graphics.PreferredBackBufferWidth = _windowedSize.W;
+                _graphics.PreferredBackBufferHeight = _windowedSize.H;
+            }
+            else
+            {
+                var pp = GraphicsDevice.PresentationParameters;
+                _windowedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
+                SetFullScreenSize(true);
+            }
+            _graphics.ApplyChanges();
+            Log.Info(_graphics.IsFullScreen ? "full screen" : $"window {_windowedSize.W}x{_windowedSize.H}");
+        }
+        finally { _applyingSize = false; }
+    }
+
+    private void SetFullScreenSize(bool on)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _graphics.IsFullScreen = on;
+        _graphics.PreferredBackBufferWidth = mode.Width;
+        _graphics.PreferredBackBufferHeight = mode.Height;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Log.Info($"ran {_steps} steps; step {_stepStats}; draw {_drawStats}; " +
+                 $"pictures rasterised {_atlas?.RasterisedCount ?? 0} in {(_atlas?.RasterSeconds ?? 0) * 1000:0} ms; " +
+                 $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            if (_app != null) _app.KeepScreenOn = false;
+            _renderer?.Dispose();
+            _fonts?.Dispose();
+            _atlas?.Dispose();
+            _audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Running figures of a per-frame cost in milliseconds.</summary>
+    private sealed class FrameStats
+    {
+        private readonly List<double> _samples = new();
+        public void Add(double ms) { if (_samples.Count < 1_000_000) _samples.Add(ms); }
+
+        public override string ToString()
+        {
+            if (_samples.Count == 0) return "none";
+            var sorted = _samples.Skip(Math.Min(5, _samples.Count - 1)).Order().ToArray();
+            double P(double q) => sorted[Math.Clamp((int)(q * (sorted.Length - 1)), 0, sorted.Length - 1)];
+            return FormattableString.Invariant($"mean {sorted.Average():0.00} ms, median {P(0.5):0.00}, p95 {P(0.95):0.00}, max {sorted[^1]:0.00}");
+        }
+    }
+}
+
+/// <summary>The face of the current language for labels that do not name their own.</summary>
+public static class LanguageFace
+{
+    public static string Of(World world)
+    {
+        // The player's language lives with the save manager; the engine's text settings are the
+        // fallback for worlds without one (the showcase).
+        if (SaveMgr.Exists && SaveMgr.Instance is { } save) return save.crntLang.ToString();
+        return world.Text.DefaultFace;
+    }
+}
+
+/// <summary>Saves a drawn frame as a PNG file.</summary>
+public static class Screenshot
+{
+    public static void Save(RenderTarget2D frame, string path)
+    {
+        int w = frame.Width, h = frame.Height;
+        var pixels = new XnaColor[w * h];
+        frame.GetData(pixels);
+        // The window shows every pixel opaque, whatever alpha the blending left behind.
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        using var opaque = new Texture2D(frame.GraphicsDevice, w, h, false, SurfaceFormat.Color);
+        opaque.SetData(pixels);
+        var full = Path.GetFullPath(path);
+        var tmp = full + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
+            opaque.SaveAsPng(fs, w, h);
+        File.Move(tmp, full, overwrite: true);
+    }
+}

@@ -1,0 +1,67 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Wickerwisp.Desktop.Rendering;
+
+/// <summary>SVG files drawn into premultiplied RGBA pixels at any size. Parsed pictures are kept.</summary>
+public sealed class SvgRasterizer : IDisposable
+{
+    private readonly Dictionary<string, SKSvg?> _pictures = new(StringComparer.Ordinal);
+
+    /// <summary>The parsed picture of a file, or null (and the reason) when it cannot be read.</summary>
+    public SKPicture? Load(string file, out string? problem)
+    {
+        problem = null;
+        if (_pictures.TryGetValue(file, out var known))
+        {
+            if (known?.Picture == null) problem = "cannot be read";
+            return known?.Picture;
+        }
+        SKSvg? svg = new SKSvg();
+        try
+        {
+            if (svg.Load(file) == null) { problem = "the SVG holds nothing to draw"; svg.Dispose(); svg = null; }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = e.Message;
+            svg?.Dispose();
+            svg = null;
+        }
+        _pictures[file] = svg;
+        return svg?.Picture;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="picture"/> stretched over <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels inside a transparent border of <paramref name="pad"/>
+    /// pixels, rows top-down, premultiplied RGBA.
+    /// </summary>
+    public static byte[] Rasterize(SKPicture picture, int width, int height, int pad)
+    {
+        int bw = width + 2 * pad, bh = height + 2 * pad;
+        var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var cull = picture.CullRect;
+            if (cull.Width > 0 && cull.Height > 0)
+            {
+                canvas.ClipRect(new SKRect(pad, pad, pad + width, pad + height));
+                canvas.Translate(pad, pad);
+                canvas.Scale(width / cull.Width, height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+            }
+            canvas.Flush();
+        }
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _pictures.Values) s?.Dispose();
+        _pictures.Clear();
+    }
+}
