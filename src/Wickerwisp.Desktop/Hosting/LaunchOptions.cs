@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
     /// <summary>Shows the renderer showcase instead of the game's main scene.</summary>
     public bool Showcase { get; init; }
+    /// <summary>A script of player actions to play (taps, waits, screenshots); see <see cref="ScriptPlayer"/>.</summary>
+    public string? ScriptPath { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code to stop with.</summary>
@@ -111,10 +113,20 @@ public static class LaunchCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)." };
         var verbose = new Option<bool>("--verbose") { Description = "Write the developer log to the console as well." };
         var showcase = new Option<bool>("--showcase") { Description = "Show the renderer showcase instead of the game." };
+        var script = new Option<string>("--script")
+        {
+            Description = "Play a script of player actions: lines 'tap NAME', 'drag NAME NAME', 'key back', 'wait S', 'shot FILE', 'quit'.",
+            HelpName = "FILE",
+        };
+        script.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(v) || !File.Exists(v)) r.AddError($"--script: no file '{v}'.");
+        });
 
         var root = new RootCommand("Wickerwisp: a hamster's great escape, twenty rooms of puzzles.")
         {
-            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase,
+            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script,
         };
         root.Validators.Add(c =>
         {
@@ -150,6 +162,7 @@ public static class LaunchCommandLine
             FullScreen = parsed.GetValue(fullscreen),
             Verbose = parsed.GetValue(verbose),
             Showcase = parsed.GetValue(showcase),
+            ScriptPath = parsed.GetValue(script) is { } sc ? Path.GetFullPath(sc) : null,
         }, 0);
     }
 

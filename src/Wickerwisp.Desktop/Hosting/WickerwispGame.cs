@@ -18,6 +18,7 @@ namespace Wickerwisp.Desktop.Hosting;
 public sealed class WickerwispGame : Game
 {
     private readonly LaunchOptions _options;
+    private readonly ScriptPlayer? _script;
     private readonly FileLogSink _log;
     private readonly string _dataDir;
     private readonly AssetPaths _assets;
@@ -46,6 +47,7 @@ public sealed class WickerwispGame : Game
     public WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets)
     {
         _options = options;
+        if (options.ScriptPath != null) _script = ScriptPlayer.Load(options.ScriptPath);
         _log = log;
         _dataDir = dataDir;
         _assets = assets;
@@ -124,6 +126,8 @@ public sealed class WickerwispGame : Game
         if (keys.ToggleFullScreen) ToggleFullScreen();
         _input.Feed(sample, _box);
 
+        _script?.BeforeStep(_world);
+        if (_script is { QuitRequested: true }) Exit();
         _world.Step();
         _audio.Update(_world.Clock.UnscaledTime);
         _steps++;
@@ -143,6 +147,12 @@ public sealed class WickerwispGame : Game
         _world.MakeCurrent();
         _world.BuildDisplayList(_displayList);
         var face = LanguageFace.Of(_world);
+        if (_script?.PendingShot is { } shot)
+        {
+            _atlas.ForceScale(_box.Scale);
+            SaveScreenshot(shot, face);
+            _script.PendingShot = null;
+        }
         if (capture)
         {
             // The frame is drawn into a picture of the window's size and read from there: some

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Desktop.Hosting;
+
+/// <summary>
+/// Plays a small script of player actions against the running game, for looking at screens
+/// that take a few taps to reach. One command per line:
+/// <c>tap NAME</c> (the centre of a shown object, by name or by a path that starts at a named
+/// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>wait SECONDS</c>, <c>shot FILE.png</c>,
+/// <c>quit</c>. Blank lines and lines starting with # are skipped.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly List<string[]> _lines;
+    private readonly Queue<Action<World>> _frameActions = new();
+    private int _pc;
+    private double _waitUntil;
+
+    private ScriptPlayer(List<string[]> lines) => _lines = lines;
+
+    /// <summary>A screenshot the script asked for, to be taken at the next drawn frame.</summary>
+    public string? PendingShot { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public static ScriptPlayer Load(string path)
+    {
+        var lines = File.ReadAllLines(path)
+            .Select(l => l.Trim())
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            .ToList();
+        return new ScriptPlayer(lines);
+    }
+
+    /// <summary>Runs what is due before the next world step.</summary>
+    public void BeforeStep(World world)
+    {
+        if (_frameActions.Count > 0)
+        {
+            _frameActions.Dequeue()(world);
+            return;
+        }
+        while (_pc < _lines.Count && PendingShot == null && world.Clock.UnscaledTime >= _waitUntil && _frameActions.Count == 0)
+            Run(world, _lines[_pc++]);
+    }
+
+    private void Run(World world, string[] cmd)
+    {
+        switch (cmd[0].ToLowerInvariant())
+        {
+            case "tap" when cmd.Length >= 2:
+                if (Centre(world, cmd[1]) is { } p) world.Input.TapCanvas(p);
+                break;
+            case "drag" when cmd.Length >= 3:
+                if (Centre(world, cmd[1]) is { } from && Centre(world, cmd[2]) is { } to) QueueDrag(world, from, to);
+                break;
+            case "key" when cmd.Length >= 2 && cmd[1] == "back":
+                world.Input.PressKey(GameKey.Back);
+                break;
+            case "wait" when cmd.Length >= 2 && double.TryParse(cmd[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
+                _waitUntil = world.Clock.UnscaledTime + s;
+                break;
+            case "shot" when cmd.Length >= 2:
+                PendingShot = Path.GetFullPath(cmd[1]);
+                break;
+            case "quit":
+                QuitRequested = true;
+                break;
+            default:
+                Log.Error("script: cannot read '" + string.Join(' ', cmd) + "'");
+                break;
+        }
+    }
+
+    private void QueueDrag(World world, Vector2 from, Vector2 to)
+    {
+        const int steps = 8;
+        var s = world.Screen;
+        world.Input.PointerDown(0, s.CanvasToScreen(from));
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            _frameActions.Enqueue(w => w.Input.PointerMove(0, w.Screen.CanvasToScreen(p)));
+        }
+        _frameActions.Enqueue(w => w.Input.PointerUp(0, w.Screen.CanvasToScreen(to)));
+    }
+
+    private static Vector2? Centre(World world, string nameOrPath)
+    {
+        foreach (var scene in world.Scenes.Loaded.Reverse())
+        {
+            if (scene.IsUnloaded) continue;
+            SceneObject? o;
+            int cut = nameOrPath.IndexOf('/');
+            if (cut < 0) o = scene.FindDeep(nameOrPath);
+            else o = scene.Find(nameOrPath) ?? scene.FindDeep(nameOrPath[..cut])?.Find(nameOrPath[(cut + 1)..]);
+            if (o is { ActiveInHierarchy: true }) return o.LocalToWorld(o.LocalRect.Center);
+        }
+        Log.Error("script: nothing shown is called " + nameOrPath);
+        return null;
+    }
+}
