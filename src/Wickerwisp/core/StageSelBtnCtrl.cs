@@ -37,7 +37,7 @@ public sealed class StageSelBtnCtrl : BtnBase
         img.RaycastTarget = true;
         var o = img.Object;
         var btn = o.AddComponent<StageSelBtnCtrl>();
-        o.AddComponent<PressFeedback>();
+        o.AddComponent<BtnAnim>();
         btn.onImg = UiKit.Picture(o, "onImg", "ui/stagesel_btn_selected", Vector2.Zero).Object;
         btn.onImg.SetActive(false);
         btn.clearedImg = UiKit.Picture(o, "clearedImg", "ui/stagesel_btn_cleared", Vector2.Zero).Object;

@@ -6,11 +6,12 @@ namespace Wickerwisp.Scenes;
 /// <summary>
 /// The scene that lives for the whole run: managers, the title strip, the stage controls, the
 /// shared panels, the fade picture and the loading screen. Canvases stack by sort order:
-/// title 0, stage scenes 10, stage controls 20, shared panels 30, fade 100, loading 200.
+/// title 0, stage scenes 10, stage controls 20, effects 25, shared panels 30, fade 100,
+/// loading 200.
 /// </summary>
 public static class MainScene
 {
-    public const int TitleSort = 0, StageSort = 10, StageUiSort = 20, PanelSort = 30, FadeSort = 100, LoadingSort = 200;
+    public const int TitleSort = 0, StageSort = 10, StageUiSort = 20, FxSort = 25, PanelSort = 30, FadeSort = 100, LoadingSort = 200;
 
     public static void Build(Scene scene)
     {
@@ -22,6 +23,7 @@ public static class MainScene
         new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
         new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>().setupPlayers(platform.Audio);
         new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
+        SprMgr.Build(managers);
         var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
         var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
         var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
@@ -33,6 +35,7 @@ public static class MainScene
         TitleLayout.Build(Canvas(scene, "TitleUI", TitleSort), view);
         StageUiLayout.Build(Canvas(scene, "StageUI", StageUiSort), stage);
         PanelLayout.Build(Canvas(scene, "PanelUI", PanelSort), view);
+        EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
 
         var fadeRoot = Canvas(scene, "FadeUI", FadeSort);
         var fade = UiKit.Solid(fadeRoot, "fadeImg", new Color4(0.16f, 0.11f, 0.09f), catchesTaps: true);

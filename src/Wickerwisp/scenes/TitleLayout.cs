@@ -33,8 +33,10 @@ public static class TitleLayout
             logo.Object.SetActive(name == "logo/logo_ja");
             pnl.logos.Add(logo.Object);
         }
-        pnl.startBtn = UiKit.PicButton(o, "startBtn", "ui/btn_start", new Vector2(0, -96));
-        pnl.startBtn.Object.AddComponent<Breathe>();
+        // The start button breathes gently; the pulse sits on a holder so it never fights the press feedback.
+        var pulse = UiKit.Node(o, "startPulse", new Vector2(0, -96), new Vector2(180, 60));
+        pulse.AddComponent<Breathe>();
+        pnl.startBtn = UiKit.PicButton(pulse, "startBtn", "ui/btn_start", Vector2.Zero);
         var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 14);
         otherText.Object.AnchoredPosition = new Vector2(19, 1);
         otherText.Object.SizeDelta = new Vector2(110, 36);

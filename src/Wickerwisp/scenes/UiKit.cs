@@ -65,13 +65,13 @@ public static class UiKit
         return l;
     }
 
-    /// <summary>A button drawn by a picture, with the press feedback of the game's buttons.</summary>
+    /// <summary>A button drawn by a picture, with the press feedback (and click sound) of the game's buttons.</summary>
     public static Button PicButton(SceneObject parent, string name, string picture, Vector2 pos, Vector2? size = null)
     {
         var img = Picture(parent, name, picture, pos, size);
         img.RaycastTarget = true;
         var btn = img.Object.AddComponent<Button>();
-        img.Object.AddComponent<PressFeedback>();
+        img.Object.AddComponent<BtnAnim>();
         return btn;
     }
 
@@ -92,35 +92,4 @@ public static class UiKit
         Solid(root, "dim", dim ? Dim : Color4.Clear, catchesTaps: true);
         return root;
     }
-}
-
-/// <summary>The small squash a button gives under the finger, with the click sound.</summary>
-public sealed class PressFeedback : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-{
-    public float pressedScale = 0.92f;
-    private Vector3 _rest = Vector3.One;
-    private bool _down;
-
-    public void OnPointerDown(PointerEvent e)
-    {
-        if (!Usable) return;
-        _rest = _down ? _rest : Object.LocalScale;
-        _down = true;
-        Object.KillTweens(true);
-        Object.ScaleTo(_rest * pressedScale, 0.06f);
-    }
-
-    public void OnPointerUp(PointerEvent e)
-    {
-        if (!_down) return;
-        _down = false;
-        Object.ScaleTo(_rest, 0.1f);
-    }
-
-    public void OnPointerClick(PointerEvent e)
-    {
-        if (Usable) AudioMgr.Instance?.requestBtnClick();
-    }
-
-    private bool Usable => GetComponent<Button>() is not { } b || b.IsInteractable();
 }

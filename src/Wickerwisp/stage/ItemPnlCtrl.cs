@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// The item bar: its slots show the held items from the first slot on, in the order received,
+/// and a slot dragged onto the stage carries its item to whatever it is dropped on.
+/// </summary>
+public sealed class ItemPnlCtrl : PnlBase
+{
+    public const int SlotCount = 4;
+    public const float SlotSize = 64, SlotPitch = 70, ItemSize = 52;
+    public static readonly Vector2 BarCentre = new(0, -247);
+
+    public List<ItemBtnCtrl> itemBtns = new();
+
+    protected override void Start()
+    {
+        foreach (var btn in itemBtns)
+        {
+            var slot = btn;
+            slot.OnBeginDragItem.Subscribe(_ => beginDrag(slot)).AddTo(Disposables);
+            slot.OnDragItem.Subscribe(pos => dragTo(pos)).AddTo(Disposables);
+            slot.OnEndDragItem.Subscribe(_ => endDrag()).AddTo(Disposables);
+        }
+    }
+
+    private static void beginDrag(ItemBtnCtrl slot)
+    {
+        var mgr = StageMgr.Instance;
+        if (mgr == null) return;
+        mgr.crntDragItem = slot.thisItem;
+        Log.Info((slot.thisItem?.itemName ?? "") + "をドラッグしました");
+        mgr.setDraggedItemImg(true);
+    }
+
+    private static void dragTo(Vector2 worldPos)
+    {
+        var img = StageMgr.Instance?.DraggedItemImg;
+        if (img != null) img.Object.WorldPosition = worldPos;
+    }
+
+    private static void endDrag()
+    {
+        var mgr = StageMgr.Instance;
+        if (mgr == null) return;
+        mgr.crntDragItem = null;
+        mgr.setDraggedItemImg(false);
+    }
+
+    /// <summary>Refreshes the slots; the bar itself is always shown.</summary>
+    public override void setPnl() => updateItemBtns();
+
+    /// <summary>Closing the bar never hides it.</summary>
+    public override void initPnl() { }
+
+    public void updateItemBtns()
+    {
+        var held = StageMgr.Exists ? StageMgr.Instance!.crntItemList : null;
+        for (int i = 0; i < itemBtns.Count; i++)
+        {
+            if (held != null && i < held.Count) itemBtns[i].setItemBtn(held[i]);
+            else itemBtns[i].initItemBtn();
+        }
+    }
+
+    /// <summary>
+    /// The bar at the foot of the screen (canvas centre (0, -247)): the tray with four slots
+    /// side by side, each a slot picture with the item's picture fitted on it.
+    /// </summary>
+    public static ItemPnlCtrl Build(SceneObject parent)
+    {
+        var sprites = (parent.Scene?.World ?? World.Current)?.Platform.Sprites;
+        var bar = new SceneObject("itemPnl", parent) { SizeDelta = new Vector2(296, 72) };
+        bar.WorldPosition = BarCentre;
+        var tray = bar.AddComponent<Image>();
+        tray.Sprite = Picture(sprites, "ui/item_bar");
+        var pnl = bar.AddComponent<ItemPnlCtrl>();
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var slot = new SceneObject("itemBtn" + i.ToString(CultureInfo.InvariantCulture), bar)
+            {
+                AnchoredPosition = new Vector2((i - (SlotCount - 1) / 2f) * SlotPitch, 0),
+                SizeDelta = new Vector2(SlotSize, SlotSize),
+            };
+            var bg = slot.AddComponent<Image>();
+            bg.Sprite = Picture(sprites, "ui/item_slot");
+            var btn = slot.AddComponent<ItemBtnCtrl>();
+            var pic = new SceneObject("itemImg", slot) { AnchoredPosition = new Vector2(0, 0.5f), SizeDelta = new Vector2(ItemSize, ItemSize) };
+            btn.itemImg = pic.AddComponent<Image>();
+            btn.itemImg.RaycastTarget = false;
+            btn.itemImg.PreserveAspect = true;
+            pic.SetActive(false);
+            pnl.itemBtns.Add(btn);
+        }
+        return pnl;
+    }
+
+    internal static Sprite Picture(ISpriteCatalog? sprites, string name)
+    {
+        var s = sprites?.Get(name);
+        if (s != null) return s;
+        Log.Error("missing picture: " + name);
+        return new Sprite(name, Vector2.Zero);
+    }
+}
