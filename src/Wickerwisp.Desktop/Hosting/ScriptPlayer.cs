@@ -90,14 +90,18 @@ public sealed class ScriptPlayer
 
     private static Vector2? Centre(World world, string nameOrPath)
     {
+        // The topmost shown object of that name, or the path below the topmost shown object named
+        // by the path's first part.
+        int cut = nameOrPath.IndexOf('/');
+        string first = cut < 0 ? nameOrPath : nameOrPath[..cut];
         foreach (var scene in world.Scenes.Loaded.Reverse())
         {
             if (scene.IsUnloaded) continue;
-            SceneObject? o;
-            int cut = nameOrPath.IndexOf('/');
-            if (cut < 0) o = scene.FindDeep(nameOrPath);
-            else o = scene.Find(nameOrPath) ?? scene.FindDeep(nameOrPath[..cut])?.Find(nameOrPath[(cut + 1)..]);
-            if (o is { ActiveInHierarchy: true }) return o.LocalToWorld(o.LocalRect.Center);
+            foreach (var o in scene.AllObjects().Where(o => o.Name == first && o.ActiveInHierarchy).Reverse())
+            {
+                var target = cut < 0 ? o : o.Find(nameOrPath[(cut + 1)..]);
+                if (target is { ActiveInHierarchy: true }) return target.LocalToWorld(target.LocalRect.Center);
+            }
         }
         Log.Error("script: nothing shown is called " + nameOrPath);
         return null;

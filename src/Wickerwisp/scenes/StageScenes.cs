@@ -4,14 +4,32 @@ using Wickerwisp.Engine;
 
 namespace Wickerwisp.Scenes;
 
+/// <summary>Marks a static <c>void Build(Scene)</c> as the layout of the scene of a stage id.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StageSceneAttribute(int stageID) : Attribute
+{
+    public int StageID { get; } = stageID;
+}
+
 /// <summary>
-/// The scene of every stage id, "stage0" .. "stage19". A stage with its own layout registers it
-/// in <see cref="Layouts"/>; the others are the bare two-room strip until their rooms are built.
+/// The scene of every stage id, "stage0" .. "stage19". A stage with its own rooms has a layout
+/// method marked <see cref="StageSceneAttribute"/>; the others are the bare two-room strip until
+/// their rooms are built.
 /// </summary>
 public static class StageScenes
 {
     /// <summary>Layouts of the stages that have their own rooms, by stage id.</summary>
-    public static readonly Dictionary<int, Action<Scene>> Layouts = new();
+    public static readonly IReadOnlyDictionary<int, Action<Scene>> Layouts = FindLayouts();
+
+    private static Dictionary<int, Action<Scene>> FindLayouts()
+    {
+        var found = new Dictionary<int, Action<Scene>>();
+        foreach (var type in typeof(StageScenes).Assembly.GetTypes())
+            foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static))
+                if (m.GetCustomAttributes(typeof(StageSceneAttribute), false) is [StageSceneAttribute a, ..])
+                    found[a.StageID] = m.CreateDelegate<Action<Scene>>();
+        return found;
+    }
 
     public static void RegisterAll(SceneManager scenes)
     {

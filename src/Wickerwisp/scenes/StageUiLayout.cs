@@ -59,7 +59,7 @@ public static class StageUiLayout
         var pnl = root.AddComponent<ResultPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/result_panel", new Vector2(0, -16)).Object;
         UiKit.Picture(box, "banner", type == ResultType.Clear ? "ui/result_clear_banner" : "ui/result_gameover_banner", new Vector2(0, 150));
-        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 132), new Vector2(220, 40), 26, UiKit.Cream);
+        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 132), new Vector2(220, 40), 26, UiKit.Ink);
         int pictures = type == ResultType.Clear ? 1 : 4;
         for (int i = 0; i < pictures; i++)
         {

@@ -1,0 +1,300 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wickerwisp.Desktop.Audio;
+using Xunit.Abstractions;
+
+namespace Wickerwisp.Desktop.Tests;
+
+/// <summary>
+/// Records what the real desktop program plays: OpenAL Soft's wave writer stands in for the
+/// sound card and writes the mixed output to a WAV file, which is then measured. The program
+/// runs in a process of its own, as in the smoke test.
+/// </summary>
+public sealed class AudioRecordingTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    /// <summary>Steps the title screen runs for (1/30 s each): about four seconds of music.</summary>
+    private const int TitleFrames = 120;
+
+    /// <summary>Below this RMS (about -34 dBFS at the music volume) a player would hear next to nothing.</summary>
+    private const double AudibleRms = 0.02;
+
+    /// <summary>A sample this close to full scale counts as clipped.</summary>
+    private const double FullScale = 0.99;
+
+    /// <summary>Window of the loudness envelope used to line recordings up with clips.</summary>
+    private const double EnvelopeWindow = 0.05;
+
+    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-audio");
+    private readonly ITestOutputHelper _out;
+
+    public AudioRecordingTests(ITestOutputHelper output) => _out = output;
+
+    public void Dispose()
+    {
+        try { _temp.Delete(true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_title_music_plays_from_its_start_at_the_music_volume_audible_and_not_clipped()
+    {
+        var recording = RecordTitle(TitleFrames);
+        var wav = Samples.Read(recording);
+        _out.WriteLine($"recording: {wav.Channels} ch, {wav.SampleRate} Hz, {wav.Duration:0.000} s");
+
+        // Long enough: the device opens with the first sound, a few steps into the run.
+        Assert.True(wav.Duration >= 3.0, $"only {wav.Duration:0.00} s recorded for {TitleFrames / 30.0:0.0} s of title screen");
+
+        double onset = wav.Onset(threshold: 0.005);
+        Assert.True(onset >= 0, "the recording is silent from start to end");
+        double music = wav.Duration - onset;
+        _out.WriteLine($"music from {onset:0.000} s for {music:0.000} s");
+        Assert.True(music >= 2.5, $"only {music:0.00} s of music recorded");
+
+        // Audible on both channels, and never at full scale.
+        var figures = wav.Measure(onset, wav.Duration);
+        _out.WriteLine("recorded title music: " + figures);
+        foreach (var ch in figures.Channels)
+        {
+            Assert.True(ch.Rms > AudibleRms, $"too quiet: {figures}");
+            Assert.True(ch.Peak < FullScale, $"clipped: {figures}");
+        }
+
+        // No drop-outs once it started: every tenth of a second carries sound.
+        var quietest = wav.QuietestWindow(onset, wav.Duration - 0.05, 0.1);
+        _out.WriteLine($"quietest 100 ms: RMS {quietest.Rms:0.0000} at {quietest.Start:0.00} s");
+        Assert.True(quietest.Rms > AudibleRms / 4, $"the music drops out near {quietest.Start:0.00} s (RMS {quietest.Rms:0.0000})");
+
+        // It is the title piece from its first beat: its loudness follows bgm_title's opening
+        // far better than it follows the other pieces, at the music volume of a fresh install.
+        var title = Samples.Read(AudioAsset("bgm_title"));
+        double match = Samples.EnvelopeCorrelation(wav, onset, title, 0, music);
+        _out.WriteLine($"envelope correlation with bgm_title: {match:0.000}");
+        Assert.True(match > 0.9, $"the recording does not follow bgm_title's opening (correlation {match:0.000})");
+        foreach (var other in new[] { "bgm_stage", "bgm_ending" })
+        {
+            double c = Samples.EnvelopeCorrelation(wav, onset, Samples.Read(AudioAsset(other)), 0, music);
+            _out.WriteLine($"envelope correlation with {other}: {c:0.000}");
+            Assert.True(c < match - 0.1, $"the recording follows {other} ({c:0.000}) about as well as bgm_title ({match:0.000})");
+        }
+
+        float musicVolume = new AudioMgr().bgmVol;
+        double level = figures.Rms / title.Measure(0, music).Rms;
+        _out.WriteLine($"recorded / clip RMS {level:0.000}, music volume {musicVolume:0.00}");
+        Assert.InRange(level, musicVolume * 0.8, musicVolume * 1.2);
+
+        // Where sox is installed, its reading of the file agrees with ours.
+        if (SoxStat(recording) is { } sox)
+        {
+            var whole = wav.Measure(0, wav.Duration);
+            _out.WriteLine($"sox stat: RMS {sox.Rms:0.000000}, max {sox.Max:0.000000}, min {sox.Min:0.000000}, {sox.Length:0.000} s; ours: {whole}");
+            Assert.Equal(wav.Duration, sox.Length, 0.01);
+            Assert.Equal(whole.Rms, sox.Rms, 0.002);
+            Assert.Equal(whole.Peak, Math.Max(sox.Max, -sox.Min), 0.002);
+        }
+    }
+
+    // ---- running the program ---------------------------------------------------------------
+
+    /// <summary>Runs the title screen for <paramref name="frames"/> steps with sound going to a WAV file; returns the file.</summary>
+    private string RecordTitle(int frames)
+    {
+        var wav = Path.Combine(_temp.FullName, "out.wav");
+        var conf = Path.Combine(_temp.FullName, "alsoft.conf");
+        // Fixed output format, so the measurement does not depend on the library's defaults.
+        File.WriteAllText(conf, string.Join('\n',
+            "[general]", "channels=stereo", "sample-type=float32", "frequency=48000",
+            "[wave]", "file=" + wav, ""));
+        var data = Path.Combine(_temp.FullName, "data");
+        var shot = Path.Combine(_temp.FullName, "title.png");
+
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(SmokeTests.ProgramPath());
+        foreach (var a in new[] { "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data })
+            psi.ArgumentList.Add(a);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        psi.Environment["ALSOFT_DRIVERS"] = "wave";
+        psi.Environment["ALSOFT_CONF"] = conf;
+        using (var p = Process.Start(psi)!)
+        {
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(Timeout))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the desktop program did not finish within {Timeout.TotalSeconds} s: {SmokeTests.Log(data)}");
+            }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}\n{SmokeTests.Log(data)}");
+            _ = stdout.Result;
+        }
+        var log = SmokeTests.Log(data);
+        Assert.DoesNotContain("no sound output", log);
+        Assert.True(File.Exists(wav), "nothing was recorded:\n" + log);
+        return wav;
+    }
+
+    private static string AudioAsset(string name)
+    {
+        var dll = SmokeTests.ProgramPath();
+        var beside = Path.Combine(Path.GetDirectoryName(dll)!, "assets", "audio", name + ".wav");
+        if (File.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var f = Path.Combine(dir.FullName, "assets", "audio", name + ".wav");
+            if (File.Exists(f)) return f;
+        }
+        throw new FileNotFoundException("no clip " + name);
+    }
+
+    private sealed record SoxFigures(double Length, double Max, double Min, double Rms);
+
+    /// <summary>The figures of <c>sox FILE -n stat</c>, or null when sox is not installed.</summary>
+    private static SoxFigures? SoxStat(string file)
+    {
+        var sox = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "sox")).FirstOrDefault(File.Exists);
+        if (sox == null) return null;
+        var psi = new ProcessStartInfo(sox) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { file, "-n", "stat" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var text = p.StandardError.ReadToEnd(); // sox writes its statistics to stderr
+        p.WaitForExit();
+        _ = stdout.Result;
+        Assert.True(p.ExitCode == 0, "sox could not read the recording: " + text);
+        double Field(string name)
+        {
+            var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal))
+                       ?? throw new InvalidDataException($"no '{name}' in sox's output: {text}");
+            return double.Parse(line[(line.IndexOf(':') + 1)..].Trim(), CultureInfo.InvariantCulture);
+        }
+        return new SoxFigures(Field("Length (seconds)"), Field("Maximum amplitude"), Field("Minimum amplitude"), Field("RMS     amplitude"));
+    }
+}
+
+/// <summary>A WAV file as floating-point channels (-1..1), with the measurements the sound tests need.</summary>
+internal sealed class Samples
+{
+    private readonly float[][] _channels;
+
+    private Samples(int rate, float[][] channels)
+    {
+        SampleRate = rate;
+        _channels = channels;
+    }
+
+    public int SampleRate { get; }
+    public int Channels => _channels.Length;
+    public int Frames => _channels[0].Length;
+    public double Duration => Frames / (double)SampleRate;
+
+    public static Samples Read(string path)
+    {
+        var wav = WavFile.Read(path);
+        var pcm = wav.Pcm16;
+        int n = wav.FrameCount, c = wav.Channels;
+        var channels = new float[c][];
+        for (int ch = 0; ch < c; ch++) channels[ch] = new float[n];
+        for (int i = 0; i < n; i++)
+            for (int ch = 0; ch < c; ch++)
+                channels[ch][i] = BitConverter.ToInt16(pcm, (i * c + ch) * 2) / 32768f;
+        return new Samples(wav.SampleRate, channels);
+    }
+
+    private (int From, int To) Span(double from, double to) =>
+        (Math.Clamp((int)(from * SampleRate), 0, Frames), Math.Clamp((int)(to * SampleRate), 0, Frames));
+
+    /// <summary>Start of the first 10 ms in which any channel's RMS passes <paramref name="threshold"/>, or -1.</summary>
+    public double Onset(double threshold)
+    {
+        int w = SampleRate / 100;
+        for (int start = 0; start + w <= Frames; start += w)
+            foreach (var ch in _channels)
+                if (Rms(ch, start, start + w) > threshold) return start / (double)SampleRate;
+        return -1;
+    }
+
+    public sealed record Channel(double Rms, double Peak);
+
+    public sealed record Figures(IReadOnlyList<Channel> Channels)
+    {
+        public double Rms => Math.Sqrt(Channels.Average(c => c.Rms * c.Rms));
+        public double Peak => Channels.Max(c => c.Peak);
+        public override string ToString() =>
+            string.Join(", ", Channels.Select((c, i) => $"ch{i} RMS {c.Rms:0.0000} ({Db(c.Rms):0.0} dBFS) peak {c.Peak:0.0000} ({Db(c.Peak):0.0} dBFS)"));
+        private static double Db(double v) => 20 * Math.Log10(Math.Max(v, 1e-9));
+    }
+
+    public Figures Measure(double from, double to)
+    {
+        var (a, b) = Span(from, to);
+        return new Figures(_channels.Select(ch =>
+        {
+            double peak = 0;
+            for (int i = a; i < b; i++) peak = Math.Max(peak, Math.Abs(ch[i]));
+            return new Channel(Rms(ch, a, b), peak);
+        }).ToList());
+    }
+
+    /// <summary>The quietest window of <paramref name="window"/> seconds (all channels together) between two times.</summary>
+    public (double Start, double Rms) QuietestWindow(double from, double to, double window)
+    {
+        var (a, b) = Span(from, to);
+        int w = (int)(window * SampleRate);
+        (double Start, double Rms) best = (from, double.MaxValue);
+        for (int s = a; s + w <= b; s += w / 2)
+        {
+            double rms = Math.Sqrt(_channels.Average(ch => Math.Pow(Rms(ch, s, s + w), 2)));
+            if (rms < best.Rms) best = (s / (double)SampleRate, rms);
+        }
+        return best;
+    }
+
+    /// <summary>Loudness in windows of <paramref name="window"/> seconds, all channels mixed.</summary>
+    public double[] Envelope(double from, double seconds, double window)
+    {
+        int w = (int)(window * SampleRate);
+        int a = (int)(from * SampleRate);
+        int count = (int)(seconds / window);
+        var env = new double[count];
+        for (int k = 0; k < count; k++)
+        {
+            int s = a + k * w;
+            if (s + w > Frames) { Array.Resize(ref env, k); break; }
+            env[k] = Math.Sqrt(_channels.Average(ch => Math.Pow(Rms(ch, s, s + w), 2)));
+        }
+        return env;
+    }
+
+    /// <summary>
+    /// Pearson correlation of the loudness envelopes of two recordings over <paramref name="seconds"/>,
+    /// each from its own start time: near 1 when one is the other played back (at any volume).
+    /// </summary>
+    public static double EnvelopeCorrelation(Samples x, double xFrom, Samples y, double yFrom, double seconds)
+    {
+        const double window = 0.05;
+        var ex = x.Envelope(xFrom, seconds, window);
+        var ey = y.Envelope(yFrom, seconds, window);
+        int n = Math.Min(ex.Length, ey.Length);
+        if (n < 4) return 0;
+        double mx = ex.Take(n).Average(), my = ey.Take(n).Average();
+        double sxy = 0, sxx = 0, syy = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double dx = ex[i] - mx, dy = ey[i] - my;
+            sxy += dx * dy; sxx += dx * dx; syy += dy * dy;
+        }
+        return sxx <= 0 || syy <= 0 ? 0 : sxy / Math.Sqrt(sxx * syy);
+    }
+
+    private static double Rms(float[] s, int from, int to)
+    {
+        if (to <= from) return 0;
+        double sum = 0;
+        for (int i = from; i < to; i++) sum += (double)s[i] * s[i];
+        return Math.Sqrt(sum / (to - from));
+    }
+}
