@@ -105,7 +105,9 @@ public sealed class WickerwispGame : Game
     protected override void LoadContent()
     {
         _atlas = new SpriteAtlas(GraphicsDevice, _assets.Art);
+        long fontsStarted = Stopwatch.GetTimestamp();
         _fonts = new FontLibrary(_assets.Fonts);
+        Log.Info($"fonts read in {Stopwatch.GetElapsedTime(fontsStarted).TotalMilliseconds:0.0} ms");
         _labels = new LabelRenderer(_fonts, _atlas, _world.Platform.Sprites);
         _renderer = new DisplayListRenderer(GraphicsDevice, _atlas, _labels);
         _atlas.Rebuilt += () =>
