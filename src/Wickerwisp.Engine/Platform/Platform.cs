@@ -9,6 +9,8 @@ public sealed class Platform
     public required ISystemInfo System { get; init; }
     public required IAppHost App { get; init; }
     public required ISpriteCatalog Sprites { get; init; }
+    /// <summary>Advertisements; by default the local house-ad service.</summary>
+    public IAdService Ads { get; init; } = new HouseAdService();
     /// <summary>A language forced for testing ("ja", "en", "zhcn", "zhtw", "ko"), or null.</summary>
     public string? LanguageOverride { get; init; }
     /// <summary>Seed of the world's random numbers (fixed in tests, from the clock on a desktop).</summary>

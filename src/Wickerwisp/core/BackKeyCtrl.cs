@@ -21,6 +21,12 @@ public sealed class BackKeyCtrl : Component
         if (view == null || view.IsFading) return;
         if (GameMgr.Instance?.loadingPnl is { ActiveSelf: true }) return;
 
+        // An ad on screen closes first; the treasure notice closes through its OK, which also
+        // starts the game clock again.
+        var house = Object.Scene?.World.FindFirstActive<HouseInterstitialCtrl>();
+        if (house != null) { house.close(); return; }
+        if (view.getTreasurePnl is { IsActive: true } treasure && treasure.okBtn is { } ok) { ok.Click(); return; }
+
         // Dialog-like panels first, the most recently drawn on top.
         PnlBase?[] panels = { view.okDialogPnl, view.askForReviewPnl, view.treasureDesPnl, view.treasureHintPnl, view.hintPnl, view.treasureListPnl };
         foreach (var p in panels)

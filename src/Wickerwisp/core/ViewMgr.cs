@@ -17,13 +17,13 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
     public TitlePnlCtrl? titlePnl;
     public StageSelPnlCtrl? stageSelPnl;
     public GetItemPnlCtrl? getItemPnl;
-    public PnlBase? getTreasurePnl;
-    public PnlBase? treasureListPnl;
+    public GetTreasurePnlCtrl? getTreasurePnl;
+    public TreasureListPnlCtrl? treasureListPnl;
     public MsgPnlCtrl? msgPnl;
     public OkDialogPnlCtrl? okDialogPnl;
-    public PnlBase? hintPnl;
-    public PnlBase? treasureHintPnl;
-    public PnlBase? treasureDesPnl;
+    public HintPnlCtrl? hintPnl;
+    public TreasureHintPnlCtrl? treasureHintPnl;
+    public TreasureDesPnlCtrl? treasureDesPnl;
     public AskForReviewPnlCtrl? askForReviewPnl;
     public EndingPnlCtrl? endingPnl;
     public readonly List<PnlBase> pzlPnls = new();
@@ -164,7 +164,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
 
     public void showOkDialog(string str) => okDialogPnl?.setPnl(str);
 
-    public void showHintPnl() => hintPnl?.setPnl();
+    public void showHintPnl() => hintPnl?.showStageHints(StageMgr.Instance?.crntStageID ?? -1);
 
     public void showTreasureHintPnl(int stageID)
     {

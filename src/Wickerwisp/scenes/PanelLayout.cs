@@ -9,6 +9,7 @@ public static class PanelLayout
     public static void Build(SceneObject canvas, ViewMgr view)
     {
         view.getItemPnl = GetItemPnlCtrl.Build(canvas);
+        RewardsLayout.Build(canvas, view, canvas.Scene!);
         view.endingPnl = BuildEnding(canvas);
         view.askForReviewPnl = BuildReview(canvas);
         view.okDialogPnl = BuildOkDialog(canvas);

@@ -121,6 +121,11 @@ public class StageCatCanTests
         p.Seconds(5.5);
         Assert.True(p.Shown("sofaBited"));
         Assert.True(DataMgr.Instance!.getTreasureFlg(1));
+        Assert.True(p.Shown("getTreasurePnl"));
+        p.Seconds(2.5);
+        Assert.Equal(0, p.World.Clock.TimeScale);
+        p.Tap("getTreasurePnl/box/okBtn");
+        Assert.Equal(1, p.World.Clock.TimeScale);
         SceneEnds(p);
 
         p.Tap("sofa");

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// The three hints of the running stage under their headings, "???" for those not yet revealed,
+/// and the button that plays a video for the next one.
+/// </summary>
+public sealed class HintPnlCtrl : ClosingPnlBase
+{
+    public const string HeadingStart = "<#f60><u>Hint ";
+    public const string Unrevealed = "???";
+
+    /// <summary>The whole hint list as built for the panel.</summary>
+    public Label? hintText;
+    public Label? ViewAdForHintText;
+    public Button? adBtn;
+    public Button? closeBtn;
+    /// <summary>Where the list is drawn: one label under each line of the panel, hint by hint.</summary>
+    public readonly List<Label> hintSectionTexts = new();
+
+    public override string HideTrigger => PanelAnim.Hide;
+
+    protected override void Start()
+    {
+        adBtn?.OnClick.Subscribe(_ => AdMgr.Instance?.showVideoAdFrom(0)).AddTo(Disposables);
+        closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
+        setUILang();
+    }
+
+    public void setUILang()
+    {
+        if (ViewAdForHintText != null) ViewAdForHintText.Text = UtilityMgr.Instance?.getLang("UI_ViewAdForHint") ?? "UI_ViewAdForHint";
+    }
+
+    public void setPnl(string hint)
+    {
+        if (hintText != null) hintText.Text = hint;
+        layoutSections(hint);
+        showPnl();
+    }
+
+    /// <summary>Opens the hints of the running stage.</summary>
+    public override void setPnl() => showStageHints(StageMgr.Instance?.crntStageID ?? -1);
+
+    /// <summary>Builds the hint list of <paramref name="stageID"/> and opens it; a stage without hints opens nothing.</summary>
+    public void showStageHints(int stageID)
+    {
+        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
+        int revealed = DataMgr.Instance?.getHintFlg(stageID) ?? 0;
+        var text = buildHintText(stageID, revealed, lang);
+        if (text == null) return;
+        setPnl(text);
+    }
+
+    /// <summary>
+    /// The hint rows of a stage in index order, each under "Hint n", the first
+    /// <paramref name="revealed"/> in <paramref name="lang"/> and the rest as "???"; null when the
+    /// stage has no hints.
+    /// </summary>
+    public static string? buildHintText(int stageID, int revealed, LangType lang)
+    {
+        var rows = HintDB.Instance.Rows
+            .Where(r => r._tag == "hint" && r._stage == stageID)
+            .OrderBy(r => r._index)
+            .ToList();
+        if (rows.Count == 0) return null;
+        var sb = new StringBuilder();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            sb.Append(HeadingStart).Append((i + 1).ToString(CultureInfo.InvariantCulture)).Append("</u></color>\n");
+            sb.Append(i < revealed ? TextCell.TextOf(rows[i]._hint, lang) ?? "" : Unrevealed);
+            sb.Append("\n\n");
+        }
+        return sb.ToString();
+    }
+
+    // Each hint goes under its own line of the panel; the last label takes any further hints.
+    private void layoutSections(string hint)
+    {
+        if (hintSectionTexts.Count == 0) return;
+        if (hintText != null) hintText.Enabled = false;
+        var parts = splitSections(hint);
+        for (int i = 0; i < hintSectionTexts.Count; i++)
+        {
+            string t = i < parts.Count ? parts[i] : "";
+            if (i == hintSectionTexts.Count - 1 && parts.Count > hintSectionTexts.Count)
+                t = string.Join("\n\n", parts.Skip(i));
+            hintSectionTexts[i].Text = t;
+        }
+    }
+
+    public static List<string> splitSections(string hint)
+    {
+        var list = new List<string>();
+        int at = hint.IndexOf(HeadingStart, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            list.Add(hint.TrimEnd('\n'));
+            return list;
+        }
+        while (at >= 0)
+        {
+            int next = hint.IndexOf(HeadingStart, at + HeadingStart.Length, StringComparison.Ordinal);
+            var part = next < 0 ? hint[at..] : hint[at..next];
+            list.Add(part.TrimEnd('\n'));
+            at = next;
+        }
+        return list;
+    }
+}

@@ -1,0 +1,61 @@
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// The treasures of every stage the player has opened: found ones open their description,
+/// missing ones their hiding place. Rebuilt from the flags each time it opens.
+/// </summary>
+public sealed class TreasureListPnlCtrl : PnlBase
+{
+    public Button? xBtn;
+    public SceneObject? treasureBtnParent;
+    public readonly List<TreasureListBtnCtrl> treasureBtns = new();
+
+    protected override void Start()
+    {
+        xBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
+        for (int i = 0; i < treasureBtns.Count; i++)
+        {
+            int index = i;
+            treasureBtns[i].OnClick.Subscribe(_ => treasureBtnPressed(index)).AddTo(Disposables);
+        }
+    }
+
+    public override void setPnl()
+    {
+        updateTreasureBtns();
+        base.setPnl();
+    }
+
+    public void updateTreasureBtns()
+    {
+        var data = DataMgr.Instance;
+        for (int i = 0; i < treasureBtns.Count; i++)
+        {
+            if (data != null && i < data.treasureFlg.Length && data.getStageFlg(i) != StageFlgType.Locked)
+                treasureBtns[i].setBtn(data.treasureFlg[i]);
+            else
+                treasureBtns[i].initBtn();
+        }
+    }
+
+    private static void treasureBtnPressed(int index)
+    {
+        var view = ViewMgr.Instance;
+        if (view == null) return;
+        if (DataMgr.Instance?.getTreasureFlg(index) == true) view.treasureDesPnl?.setPnl(index);
+        else view.showTreasureHintPnl(index);
+    }
+
+    /// <summary>Takes the buttons from <see cref="treasureBtnParent"/> in child order and gives button i treasure picture i.</summary>
+    public void resetInspector()
+    {
+        if (treasureBtnParent == null) return;
+        UtilityMgr.Instance?.SetAllChildToList(treasureBtnParent, treasureBtns);
+        var spr = SprMgr.Instance;
+        for (int i = 0; i < treasureBtns.Count; i++)
+            if (treasureBtns[i].treasureImg is { } img && spr != null) img.Sprite = spr.getTreasureSpr(i);
+    }
+}

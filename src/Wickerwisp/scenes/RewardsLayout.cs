@@ -1,0 +1,288 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Scenes;
+
+/// <summary>
+/// The hint and treasure panels (on the shared panel canvas, under the dialog and the message)
+/// and the house ads on their own canvas above every panel: banner strip, interstitial,
+/// rewarded clip and the test-mode placeholder.
+/// </summary>
+public static class RewardsLayout
+{
+    public const int AdSort = 40;
+
+    /// <summary>Panel centre on the canvas: screen point (160, 300).</summary>
+    private static readonly Vector2 PanelCentre = new(0, -16);
+
+    public static void Build(SceneObject panelCanvas, ViewMgr view, Scene scene)
+    {
+        var built = new List<SceneObject>();
+        var list = BuildTreasureList(panelCanvas);
+        view.treasureListPnl = list;
+        built.Add(list.Object);
+        var des = BuildTreasureDes(panelCanvas);
+        view.treasureDesPnl = des;
+        built.Add(des.Object);
+        var place = BuildTreasureHint(panelCanvas);
+        view.treasureHintPnl = place;
+        built.Add(place.Object);
+        var hint = BuildHint(panelCanvas);
+        view.hintPnl = hint;
+        built.Add(hint.Object);
+        var notice = BuildGetTreasure(panelCanvas);
+        view.getTreasurePnl = notice;
+        built.Add(notice.Object);
+        KeepUnderDialogs(panelCanvas, built);
+
+        var adCanvas = MainScene.Canvas(scene, "AdUI", AdSort);
+        var presenter = adCanvas.AddComponent<HouseAdPresenterCtrl>();
+        presenter.banner = BuildHouseBanner(adCanvas);
+        presenter.interstitial = BuildInterstitial(adCanvas);
+        presenter.rewarded = BuildRewarded(adCanvas);
+        var dummy = BuildDummyVideo(adCanvas, out var dummyBtn);
+        if (scene.World.Platform.Ads is HouseAdService house) house.Presenter = presenter;
+        if (AdMgr.Instance is { } ads)
+        {
+            ads.dummyVideoAd = dummy;
+            ads.dummyVideoAdBtn = dummyBtn;
+        }
+    }
+
+    // The "ad not ready" dialog and the messages must draw over these panels.
+    private static void KeepUnderDialogs(SceneObject canvas, List<SceneObject> panels)
+    {
+        var first = canvas.Children.FirstOrDefault(c => c.Name is "okDialogPnl" or "msgPnl" && !panels.Contains(c));
+        if (first == null) return;
+        foreach (var p in panels) p.SetSiblingIndex(first.SiblingIndex);
+    }
+
+    // ---- hints ------------------------------------------------------------------------------
+
+    private static HintPnlCtrl BuildHint(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "hintPnl");
+        var pnl = root.AddComponent<HintPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/hint_panel", PanelCentre).Object;
+        UiKit.Text(box, "titleText", "Hint", new Vector2(0, 178), new Vector2(110, 28), 17, UiKit.Cream);
+        pnl.hintText = UiKit.Text(box, "hintText", "", new Vector2(0, 10), new Vector2(248, 300), 14, align: TextAlign.TopLeft);
+        // Under the three lines of the panel (y 78, 172, 266 from its top).
+        float[] lines = { 78, 172, 266, 326 };
+        for (int i = 0; i < 3; i++)
+        {
+            float top = lines[i] + 5, bottom = lines[i + 1] - 3;
+            var l = UiKit.Text(box, "hintSection" + i, "", new Vector2(0, 200 - (top + bottom) / 2), new Vector2(244, bottom - top), 14, align: TextAlign.TopLeft);
+            pnl.hintSectionTexts.Add(l);
+        }
+        var (adBtn, adText) = VideoButton(box, new Vector2(0, -152));
+        pnl.adBtn = adBtn;
+        pnl.ViewAdForHintText = adText;
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(124, 180));
+        pnl.animator = PanelAnim.Attach(root, "box");
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static (Button, Label) VideoButton(SceneObject parent, Vector2 pos)
+    {
+        var btn = UiKit.PicButton(parent, "adBtn", "ui/btn_video", pos);
+        var label = UiKit.Text(btn.Object, "ViewAdForHintText", "", new Vector2(19, 1), new Vector2(144, 40), 12, Color4.White);
+        return (btn, label);
+    }
+
+    // ---- treasures --------------------------------------------------------------------------
+
+    private static TreasureListPnlCtrl BuildTreasureList(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "treasureListPnl");
+        var pnl = root.AddComponent<TreasureListPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/treasure_list_panel", PanelCentre).Object;
+        var title = UiKit.Text(box, "titleText", "", new Vector2(0, 207), new Vector2(120, 28), 16, UiKit.Ink);
+        title.Object.AddComponent<LangText>().key = "UI_Treasure";
+        var cells = UiKit.Node(box, "treasureBtnParent", new Vector2(0, -18), new Vector2(248, 310));
+        pnl.treasureBtnParent = cells;
+        var spr = SprMgr.Instance;
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
+        {
+            int col = i % 4, row = i / 4;
+            var pos = new Vector2((col - 1.5f) * 62, (2 - row) * 64);
+            var cell = UiKit.Picture(cells, "treasureBtn" + i, "ui/treasure_list_cell", pos);
+            cell.RaycastTarget = true;
+            var btn = cell.Object.AddComponent<TreasureListBtnCtrl>();
+            cell.Object.AddComponent<BtnAnim>();
+            var img = UiKit.Picture(cell.Object, "treasureImg", SprMgr.TreasureFormat.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture)), Vector2.Zero, new Vector2(40, 40));
+            img.PreserveAspect = true;
+            if (spr != null) img.Sprite = spr.getTreasureSpr(i);
+            btn.treasureImg = img;
+            btn.lockImg = UiKit.Picture(cell.Object, "lockImg", "ui/icon_lock", new Vector2(12, -10)).Object;
+            pnl.treasureBtns.Add(btn);
+        }
+        pnl.xBtn = UiKit.PicButton(box, "xBtn", "ui/btn_close", new Vector2(132, 210));
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static TreasureDesPnlCtrl BuildTreasureDes(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "treasureDesPnl");
+        var pnl = root.AddComponent<TreasureDesPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/treasure_des_panel", PanelCentre).Object;
+        pnl.nameText = UiKit.Text(box, "nameText", "", new Vector2(0, 147), new Vector2(140, 28), 15, UiKit.Ink);
+        pnl.treasureImg = UiKit.Picture(box, "treasureImg", "items/empty", new Vector2(0, 60));
+        pnl.desText = UiKit.Text(box, "desText", "", new Vector2(0, -81), new Vector2(228, 114), 15);
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(116, 150));
+        pnl.animator = PanelAnim.Attach(root, "box");
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static TreasureHintPnlCtrl BuildTreasureHint(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "treasureHintPnl");
+        var pnl = root.AddComponent<TreasureHintPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/treasure_hint_panel", PanelCentre).Object;
+        pnl.captionText = UiKit.Text(box, "captionText", "", new Vector2(0, 117), new Vector2(116, 28), 15, Color4.White);
+        pnl.hintText = UiKit.Text(box, "hintText", "", new Vector2(0, 10), new Vector2(232, 140), 16);
+        pnl.placeText = UiKit.Text(box, "placeText", "", new Vector2(0, 14), new Vector2(228, 120), 17);
+        var (adBtn, adText) = VideoButton(box, new Vector2(0, -98));
+        pnl.adBtn = adBtn;
+        pnl.ViewAdForHintText = adText;
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(116, 120));
+        pnl.animator = PanelAnim.Attach(root, "box");
+        root.SetActive(false);
+        return pnl;
+    }
+
+    private static GetTreasurePnlCtrl BuildGetTreasure(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "getTreasurePnl");
+        var pnl = root.AddComponent<GetTreasurePnlCtrl>();
+        var glow = UiKit.Picture(root, "bgGlow", "props/sun", PanelCentre + new Vector2(0, 14), new Vector2(300, 300));
+        glow.PreserveAspect = true;
+        var box = UiKit.Picture(root, "box", "ui/get_treasure_frame", PanelCentre).Object;
+        pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 108), new Vector2(140, 28), 16, UiKit.Ink);
+        pnl.itemImg = UiKit.Picture(box, "itemImg", "items/empty", new Vector2(0, 14), new Vector2(72, 72));
+        pnl.itemImg.PreserveAspect = true;
+        pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -88));
+        pnl.animator = TreasureNoticeAnim(root);
+        root.SetActive(false);
+        return pnl;
+    }
+
+    /// <summary>
+    /// Pops in like the other notices; "BGShow" brings up the glow behind the frame, turning
+    /// slowly, while the treasure bobs; "hide" fades it all out. It runs on real time: the game
+    /// time stands still while the glow is up.
+    /// </summary>
+    private static AnimPlayer TreasureNoticeAnim(SceneObject root)
+    {
+        var show = new AnimClip(PanelAnim.Show, PanelAnim.ShowLength);
+        show.Track("", AnimProperty.Opacity).Key(0, 0).Key(0.15f, 1);
+        show.Track("box", AnimProperty.ScaleX).Key(0, 0.8f).Key(0.15f, 1.06f, KeyInterpolation.Smooth).Key(PanelAnim.ShowLength, 1, KeyInterpolation.Smooth);
+        show.Track("box", AnimProperty.ScaleY).Key(0, 0.8f).Key(0.15f, 1.06f, KeyInterpolation.Smooth).Key(PanelAnim.ShowLength, 1, KeyInterpolation.Smooth);
+        show.Track("bgGlow", AnimProperty.Shown).Shown(0, false);
+        var wait = new AnimClip("waitBG", 1f, loop: true);
+        wait.Track("bgGlow", AnimProperty.Shown).Shown(0, false);
+        var bg = new AnimClip(GetTreasurePnlCtrl.BGShowTrigger, 0.4f);
+        bg.Track("bgGlow", AnimProperty.Shown).Shown(0, true);
+        bg.Track("bgGlow", AnimProperty.Opacity).Key(0, 0).Key(0.4f, 0.9f);
+        bg.Track("bgGlow", AnimProperty.ScaleX).Key(0, 0.6f).Key(0.4f, 1f, KeyInterpolation.Smooth);
+        bg.Track("bgGlow", AnimProperty.ScaleY).Key(0, 0.6f).Key(0.4f, 1f, KeyInterpolation.Smooth);
+        bg.Track("box/itemImg", AnimProperty.ScaleX).Key(0, 1f).Key(0.2f, 1.25f, KeyInterpolation.Smooth).Key(0.4f, 1f, KeyInterpolation.Smooth);
+        bg.Track("box/itemImg", AnimProperty.ScaleY).Key(0, 1f).Key(0.2f, 1.25f, KeyInterpolation.Smooth).Key(0.4f, 1f, KeyInterpolation.Smooth);
+        var loop = new AnimClip("BGLoop", 8f, loop: true);
+        loop.Track("bgGlow", AnimProperty.Shown).Shown(0, true);
+        loop.Track("bgGlow", AnimProperty.Opacity).Key(0, 0.9f);
+        loop.Track("bgGlow", AnimProperty.Rotation).Key(0, 0).Key(8f, -90f);
+        loop.Track("box/itemImg", AnimProperty.PositionY).Key(0, 0).Key(1f, 5f, KeyInterpolation.Smooth).Key(2f, 0, KeyInterpolation.Smooth)
+            .Key(3f, 5f, KeyInterpolation.Smooth).Key(4f, 0, KeyInterpolation.Smooth).Key(5f, 5f, KeyInterpolation.Smooth)
+            .Key(6f, 0, KeyInterpolation.Smooth).Key(7f, 5f, KeyInterpolation.Smooth).Key(8f, 0, KeyInterpolation.Smooth);
+        var hide = new AnimClip(GetTreasurePnlCtrl.HideTriggerName, PanelAnim.HideLength);
+        hide.Track("", AnimProperty.Opacity).Key(0, 1).Key(PanelAnim.HideLength, 0);
+        hide.Track("box", AnimProperty.ScaleX).Key(0, 1).Key(PanelAnim.HideLength, 0.85f);
+        hide.Track("box", AnimProperty.ScaleY).Key(0, 1).Key(PanelAnim.HideLength, 0.85f);
+        var ctrl = new AnimController()
+            .AddState(show, "waitBG")
+            .AddState(wait)
+            .AddState(bg, "BGLoop")
+            .AddState(loop)
+            .AddState(hide)
+            .AddTransition(GetTreasurePnlCtrl.BGShowTrigger, GetTreasurePnlCtrl.BGShowTrigger)
+            .AddTransition(GetTreasurePnlCtrl.HideTriggerName, GetTreasurePnlCtrl.HideTriggerName)
+            .AddTransition(PanelAnim.Show, PanelAnim.Show);
+        return root.AddComponent(new AnimPlayer { Controller = ctrl, UseUnscaledTime = true });
+    }
+
+    // ---- house ads --------------------------------------------------------------------------
+
+    private static HouseBannerCtrl BuildHouseBanner(SceneObject canvas)
+    {
+        var img = UiKit.Picture(canvas, "houseBanner", "ui/house_banner", new Vector2(0, 259));
+        img.RaycastTarget = true;
+        var ctrl = img.Object.AddComponent<HouseBannerCtrl>();
+        ctrl.bannerBtn = img.Object.AddComponent<Button>();
+        ctrl.captionText = UiKit.Text(img.Object, "captionText", HouseBannerCtrl.Caption, new Vector2(-9, 0), new Vector2(196, 30), 13, UiKit.Ink);
+        img.Object.SetActive(false);
+        return ctrl;
+    }
+
+    private static HouseInterstitialCtrl BuildInterstitial(SceneObject canvas)
+    {
+        var root = UiKit.Full(canvas, "houseInterstitial");
+        UiKit.Solid(root, "block", UiKit.Cream, catchesTaps: true);
+        var ctrl = root.AddComponent<HouseInterstitialCtrl>();
+        UiKit.Picture(root, "frame", "ui/interstitial_frame", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        ctrl.captionText = UiKit.Text(root, "captionText", HouseInterstitialCtrl.Caption, new Vector2(0, -166), new Vector2(236, 38), 12, UiKit.Ink);
+        var play = UiKit.Node(root, "playBtn", new Vector2(0, -218), new Vector2(168, 44));
+        play.AddComponent<HitArea>();
+        ctrl.playBtn = play.AddComponent<Button>();
+        play.AddComponent<BtnAnim>();
+        ctrl.closeBtn = UiKit.PicButton(root, "closeBtn", "ui/btn_close", new Vector2(120, 220));
+        root.SetActive(false);
+        return ctrl;
+    }
+
+    private static HouseRewardedCtrl BuildRewarded(SceneObject canvas)
+    {
+        var root = UiKit.Full(canvas, "houseRewarded");
+        UiKit.Solid(root, "dim", new Color4(0.10f, 0.07f, 0.06f, 0.7f), catchesTaps: true);
+        var ctrl = root.AddComponent<HouseRewardedCtrl>();
+        var frame = UiKit.Picture(root, "frame", "ui/rewarded_frame", PanelCentre).Object;
+        var screen = UiKit.Node(frame, "clipScreen", new Vector2(0, 54), new Vector2(232, 196));
+        screen.AddComponent<RectMask>();
+        var runner = UiKit.Node(screen, "runner", new Vector2(0, -44), new Vector2(80, 96));
+        ctrl.runner = runner;
+        ctrl.hamster = CharacterRig.Build(runner, "hamster", scale: 0.9f);
+        UiKit.Picture(frame, "ringBg", "ui/clip_ring_bg", new Vector2(92, 128));
+        ctrl.ringImg = UiKit.Picture(frame, "ringImg", "ui/clip_ring_12", new Vector2(92, 128));
+        ctrl.countText = UiKit.Text(frame, "countText", "", new Vector2(92, 128), new Vector2(30, 24), 15, UiKit.Ink);
+        ctrl.captionText = UiKit.Text(frame, "captionText", "", new Vector2(0, -85), new Vector2(240, 46), 15, UiKit.Ink);
+        ctrl.closeBtn = UiKit.PicButton(frame, "closeBtn", "ui/btn_ok", new Vector2(0, -136));
+        root.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The test-mode stand-in for a video: pressing its button counts as a watched video.</summary>
+    private static SceneObject BuildDummyVideo(SceneObject canvas, out Button btn)
+    {
+        var root = UiKit.Full(canvas, "dummyVideoAd");
+        UiKit.Solid(root, "dim", new Color4(0.10f, 0.07f, 0.06f, 0.7f), catchesTaps: true);
+        var frame = UiKit.Picture(root, "frame", "ui/rewarded_frame", PanelCentre).Object;
+        UiKit.Text(frame, "captionText", "TEST VIDEO", new Vector2(0, -85), new Vector2(240, 46), 16, UiKit.Ink);
+        btn = UiKit.PicButton(frame, "dummyVideoAdBtn", "ui/btn_ok", new Vector2(0, -136));
+        root.SetActive(false);
+        return root;
+    }
+}
+
+/// <summary>A label that shows a UI text of the current language whenever it is shown.</summary>
+public sealed class LangText : Component
+{
+    public string key = "";
+
+    protected override void OnEnable()
+    {
+        var label = GetComponent<Label>();
+        if (label != null) label.Text = UtilityMgr.Instance?.getLang(key) ?? key;
+    }
+}
