@@ -80,10 +80,17 @@ public static class Templates
             {
                 var v = f.GetValue(src);
                 if (v == null || IsLive(v)) continue;
+                // A component's own caches and tables (readonly dictionaries, sets...) belong to it:
+                // the copy keeps the fresh ones it was made with instead of sharing the template's.
+                if (f.IsInitOnly && IsPrivateTable(v)) continue;
                 f.SetValue(dst, Remap(v, map));
             }
         }
     }
+
+    private static bool IsPrivateTable(object v) =>
+        v is System.Collections.IEnumerable && v is not string && v is not Array
+        && !(v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>));
 
     private static bool IsLive(object v) =>
         v is IDisposable or RoutineHandle or Tween or Delegate or World or Scene;
