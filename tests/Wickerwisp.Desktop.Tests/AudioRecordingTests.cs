@@ -23,9 +23,6 @@ public sealed class AudioRecordingTests : IDisposable
     /// <summary>A sample this close to full scale counts as clipped.</summary>
     private const double FullScale = 0.99;
 
-    /// <summary>Window of the loudness envelope used to line recordings up with clips.</summary>
-    private const double EnvelopeWindow = 0.05;
-
     private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-audio");
     private readonly ITestOutputHelper _out;
 
@@ -69,13 +66,15 @@ public sealed class AudioRecordingTests : IDisposable
 
         // It is the title piece from its first beat: its loudness follows bgm_title's opening
         // far better than it follows the other pieces, at the music volume of a fresh install.
+        // (The onset is found to 10 ms and the envelope is sharp, so allow a little slack in
+        // lining the two up; a quarter of a second off already scores below 0.3.)
         var title = Samples.Read(AudioAsset("bgm_title"));
-        double match = Samples.EnvelopeCorrelation(wav, onset, title, 0, music);
-        _out.WriteLine($"envelope correlation with bgm_title: {match:0.000}");
+        var (match, lag) = Samples.BestEnvelopeCorrelation(wav, onset, title, music - 0.1);
+        _out.WriteLine($"envelope correlation with bgm_title: {match:0.000} (lined up {lag * 1000:0} ms from the onset)");
         Assert.True(match > 0.9, $"the recording does not follow bgm_title's opening (correlation {match:0.000})");
         foreach (var other in new[] { "bgm_stage", "bgm_ending" })
         {
-            double c = Samples.EnvelopeCorrelation(wav, onset, Samples.Read(AudioAsset(other)), 0, music);
+            var (c, _) = Samples.BestEnvelopeCorrelation(wav, onset, Samples.Read(AudioAsset(other)), music - 0.1);
             _out.WriteLine($"envelope correlation with {other}: {c:0.000}");
             Assert.True(c < match - 0.1, $"the recording follows {other} ({c:0.000}) about as well as bgm_title ({match:0.000})");
         }
@@ -275,7 +274,7 @@ internal sealed class Samples
     /// </summary>
     public static double EnvelopeCorrelation(Samples x, double xFrom, Samples y, double yFrom, double seconds)
     {
-        const double window = 0.05;
+        const double window = 0.05; // a twentieth of a second: finer than a beat, coarser than any resampling
         var ex = x.Envelope(xFrom, seconds, window);
         var ey = y.Envelope(yFrom, seconds, window);
         int n = Math.Min(ex.Length, ey.Length);
@@ -288,6 +287,22 @@ internal sealed class Samples
             sxy += dx * dy; sxx += dx * dx; syy += dy * dy;
         }
         return sxx <= 0 || syy <= 0 ? 0 : sxy / Math.Sqrt(sxx * syy);
+    }
+
+    /// <summary>
+    /// The best <see cref="EnvelopeCorrelation"/> of <paramref name="x"/> from near <paramref name="xOnset"/>
+    /// (within 0.1 s either way) against <paramref name="clip"/> from its start, and the lag that gave it.
+    /// </summary>
+    public static (double Correlation, double Lag) BestEnvelopeCorrelation(Samples x, double xOnset, Samples clip, double seconds)
+    {
+        (double Correlation, double Lag) best = (double.MinValue, 0);
+        for (double lag = -0.1; lag <= 0.1 + 1e-9; lag += 0.005)
+        {
+            if (xOnset + lag < 0) continue;
+            double c = EnvelopeCorrelation(x, xOnset + lag, clip, 0, seconds);
+            if (c > best.Correlation) best = (c, lag);
+        }
+        return best;
     }
 
     private static double Rms(float[] s, int from, int to)
