@@ -8,7 +8,7 @@ namespace Wickerwisp.Desktop.Hosting;
 /// Plays a small script of player actions against the running game, for looking at screens
 /// that take a few taps to reach. One command per line:
 /// <c>tap NAME</c> (the centre of a shown object, by name or by a path that starts at a named
-/// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>wait SECONDS</c>, <c>shot FILE.png</c>,
+/// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>key debug</c>, <c>wait SECONDS</c>, <c>shot FILE.png</c>,
 /// <c>quit</c>. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class ScriptPlayer
@@ -59,6 +59,9 @@ public sealed class ScriptPlayer
                 break;
             case "key" when cmd.Length >= 2 && cmd[1] == "back":
                 world.Input.PressKey(GameKey.Back);
+                break;
+            case "key" when cmd.Length >= 2 && cmd[1] == "debug":
+                world.Input.PressKey(GameKey.DebugMenu);
                 break;
             case "wait" when cmd.Length >= 2 && double.TryParse(cmd[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
                 _waitUntil = world.Clock.UnscaledTime + s;

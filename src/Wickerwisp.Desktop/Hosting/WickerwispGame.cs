@@ -126,6 +126,7 @@ public sealed class WickerwispGame : Game
 
         var (sample, keys) = _devices.Read(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (keys.ToggleFullScreen) ToggleFullScreen();
+        if (keys.DebugMenu) _world.Input.PressKey(GameKey.DebugMenu);
         _input.Feed(sample, _box);
 
         _script?.BeforeStep(_world);

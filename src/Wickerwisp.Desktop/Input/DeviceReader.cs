@@ -4,8 +4,8 @@ using SysVector2 = System.Numerics.Vector2;
 
 namespace Wickerwisp.Desktop.Input;
 
-/// <summary>What the window's keys asked for in one step.</summary>
-public readonly record struct WindowKeys(bool ToggleFullScreen);
+/// <summary>What the window's keys asked for in one step: full screen, and the debug menu (F12).</summary>
+public readonly record struct WindowKeys(bool ToggleFullScreen, bool DebugMenu = false);
 
 /// <summary>
 /// Reads MonoGame's mouse, touch panel and keyboard once per step into an
@@ -51,13 +51,14 @@ public sealed class DeviceReader
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         bool toggle = Pressed(Keys.F11) || alt && Pressed(Keys.Enter);
         bool back = Pressed(Keys.Escape);
+        bool debugMenu = Pressed(Keys.F12);
         _previousKeys = keys;
 
         if (!windowActive)
         {
             // A window in the background neither presses nor scrolls.
             notches = 0;
-            back = toggle = false;
+            back = toggle = debugMenu = false;
         }
         var sample = new InputSample(
             new SysVector2(mouse.X, mouse.Y),
@@ -65,6 +66,6 @@ public sealed class DeviceReader
             notches,
             _touches,
             back);
-        return (sample, new WindowKeys(toggle));
+        return (sample, new WindowKeys(toggle, debugMenu));
     }
 }

@@ -42,4 +42,6 @@ public enum GameKey
 {
     /// <summary>Esc or the back button: pause in a stage, close the top panel elsewhere.</summary>
     Back,
+    /// <summary>Shows or hides the developer's debug menu (F12 on a desktop; only builds that carry the menu answer).</summary>
+    DebugMenu,
 }

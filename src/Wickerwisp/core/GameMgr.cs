@@ -8,7 +8,7 @@ public sealed class GameMgr : SingletonComponent<GameMgr>
 {
     public readonly ReactiveProperty<bool> isLoaded = new(false);
     public SceneObject? loadingPnl;
-    public SceneObject? settingPnl;
+    public SettingsPnlCtrl? settingPnl;
     public Button? settingBtn;
 
     private bool _started;
@@ -46,7 +46,7 @@ public sealed class GameMgr : SingletonComponent<GameMgr>
         loadingPnl?.SetActive(false);
     }
 
-    public void showSettingPnl() => settingPnl?.SetActive(true);
+    public void showSettingPnl() => settingPnl?.setPnl();
 
     public void quitApp() => World.Platform.App.Quit();
 

@@ -230,9 +230,13 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         TryDelete(saveTags[slot]);
     }
 
+    /// <summary>
+    /// Deletes every slot, the newest last, then the settings: cut off part-way, what is left is
+    /// always the newest progress, never an older slot that would then win.
+    /// </summary>
     public void deleteAllSaveData()
     {
-        for (int i = 0; i < saveTags.Length; i++) deleteSaveData(i);
+        foreach (int i in Enumerable.Range(0, saveTags.Length).OrderBy(tGetTimeStamp)) deleteSaveData(i);
         TryDelete(settingSaveTag);
     }
 

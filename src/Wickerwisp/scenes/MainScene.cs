@@ -34,7 +34,10 @@ public static class MainScene
 
         TitleLayout.Build(Canvas(scene, "TitleUI", TitleSort), view);
         StageUiLayout.Build(Canvas(scene, "StageUI", StageUiSort), stage);
-        PanelLayout.Build(Canvas(scene, "PanelUI", PanelSort), view);
+        var panelCanvas = Canvas(scene, "PanelUI", PanelSort);
+        PanelLayout.Build(panelCanvas, view);
+        SettingsLayout.Build(panelCanvas, game);
+        DebugLayout.Build(scene);
         EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
 
         var fadeRoot = Canvas(scene, "FadeUI", FadeSort);

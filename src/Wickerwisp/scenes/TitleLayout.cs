@@ -42,6 +42,8 @@ public static class TitleLayout
         otherText.Object.SizeDelta = new Vector2(110, 36);
         pnl.otherAppBtn = other;
         pnl.otherAppText = otherText;
+        // The settings, at the top right under the banner strip (GameMgr opens the panel).
+        UiKit.PicButton(o, "settingBtn", "ui/btn_settings", new Vector2(130, 204));
         return pnl;
     }
 

@@ -42,7 +42,7 @@ public static partial class TextTables
         "???",
         "<size=80%> %",
         "日本語", "English", "简体中文", "繁體中文", "한국어",
-    });
+    }.Concat(DebugMgr.TestLabels).ToArray());
 
     /// <summary>
     /// The distinct characters of <paramref name="texts"/> a player can see: markup tags taken

@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Numerics;
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// The developer's overlay: a test page of shortcuts into the running game and a debug page of
+/// controls for the whole run, switched by one button. It exists only in builds made for
+/// development (see <see cref="InThisBuild"/>) and opens and closes with the debug key (F12).
+/// </summary>
+public sealed class DebugMgr : SingletonComponent<DebugMgr>
+{
+    /// <summary>Whether this build carries the debug menu: development builds do, release builds never.</summary>
+#if DEBUG
+    public const bool InThisBuild = true;
+#else
+    public const bool InThisBuild = false;
+#endif
+
+    /// <summary>The speed of the game clock while "fast" is on.</summary>
+    public const float FastScale = 3f;
+
+    /// <summary>The labels of the test page, in the order of its actions.</summary>
+    public static readonly string[] TestLabels = { "アイテム", "おたから", "高速", "全ステージ", "全おたから", "レビュー" };
+
+    /// <summary>The name of the scene the "Title" action loads when the game has one.</summary>
+    public const string TitleSceneName = "title";
+
+    public SceneObject? DebugUI;
+    public SceneObject? DebugBtnParent;
+    public SceneObject? TestBtnParent;
+    public List<DebugBtnCtrl> debugBtns = new();
+    public List<DebugBtnCtrl> testBtns = new();
+    public DebugBtnCtrl? switchBtn;
+    public readonly List<DebugAction> testActions = new();
+    public readonly List<DebugAction> debugActions = new();
+    /// <summary>The run's state at a glance (speed, banner flag); ours.</summary>
+    public Label? stateText;
+    public Button? closeBtn;
+    public bool debugIsOn;
+    public bool isFast;
+    public bool bannerIsOn = true;
+
+    protected override void Start()
+    {
+        setBtns();
+        if (switchBtn != null)
+        {
+            switchBtn.setBtn("Test");
+            switchBtn.OnClick.Subscribe(_ => switchPage()).AddTo(Disposables);
+        }
+        fillBtns(debugBtns, debugActions);
+        fillBtns(testBtns, testActions);
+        showPage();
+        closeBtn?.OnClick.Subscribe(_ => showMenu(false)).AddTo(Disposables);
+        World.Input.OnKey.Where(k => k == GameKey.DebugMenu).Subscribe(_ => toggleMenu()).AddTo(Disposables);
+        updateState();
+    }
+
+    private void fillBtns(List<DebugBtnCtrl> btns, List<DebugAction> actions)
+    {
+        for (int i = 0; i < btns.Count; i++)
+        {
+            if (i < actions.Count)
+            {
+                var a = actions[i];
+                btns[i].setBtn(a.getName());
+                btns[i].OnClick.Subscribe(_ => run(a)).AddTo(Disposables);
+            }
+            else
+            {
+                btns[i].setBtn("");
+            }
+        }
+    }
+
+    private void run(DebugAction a)
+    {
+        Log.Info("[debug] " + a.getName());
+        a.act();
+        updateState();
+    }
+
+    public void setTest(Action act, string name = "") => testActions.Add(new DebugAction(act, name));
+
+    public void setDebug(Action act, string name = "") => debugActions.Add(new DebugAction(act, name));
+
+    /// <summary>The actions of both pages, in the order of their buttons.</summary>
+    public void setBtns()
+    {
+        testActions.Clear();
+        debugActions.Clear();
+        setTest(getItem, TestLabels[0]);
+        setTest(getTreasure, TestLabels[1]);
+        setTest(speedUp, TestLabels[2]);
+        setTest(allStage, TestLabels[3]);
+        setTest(allTreasure, TestLabels[4]);
+        setTest(askReview, TestLabels[5]);
+        setDebug(showBanner);
+        setDebug(reset);
+        setDebug(startFromTitle, "Title");
+    }
+
+    /// <summary>Finds the overlay's parts by their child names.</summary>
+    public void resetInspector()
+    {
+        if (DebugUI == null) return;
+        switchBtn = DebugUI.Find("switchBtn")?.GetComponent<DebugBtnCtrl>();
+        DebugBtnParent = DebugUI.Find("DebugBtns");
+        TestBtnParent = DebugUI.Find("TestBtns");
+        testBtns = ButtonsUnder(DebugUI, "TestBtns/topBtns").Concat(ButtonsUnder(DebugUI, "TestBtns/btmBtns")).ToList();
+        debugBtns = ButtonsUnder(DebugUI, "DebugBtns/topBtns").Concat(ButtonsUnder(DebugUI, "DebugBtns/btmBtns")).ToList();
+    }
+
+    private static List<DebugBtnCtrl> ButtonsUnder(SceneObject root, string path)
+    {
+        var list = new List<DebugBtnCtrl>();
+        if (root.Find(path) is not { } parent) return list;
+        if (UtilityMgr.Exists && UtilityMgr.Instance is { } util) util.SetAllChildToList(parent, list);
+        else list.AddRange(parent.Children.Select(c => c.GetComponent<DebugBtnCtrl>()).OfType<DebugBtnCtrl>());
+        return list;
+    }
+
+    // ---- the overlay -------------------------------------------------------------------------
+
+    public bool IsMenuShown => DebugUI is { ActiveSelf: true };
+
+    public void toggleMenu() => showMenu(!IsMenuShown);
+
+    public void showMenu(bool isOn)
+    {
+        DebugUI?.SetActive(isOn);
+        if (isOn) updateState();
+    }
+
+    public void switchPage()
+    {
+        debugIsOn = !debugIsOn;
+        showPage();
+    }
+
+    private void showPage()
+    {
+        TestBtnParent?.SetActive(!debugIsOn);
+        DebugBtnParent?.SetActive(debugIsOn);
+        if (switchBtn?.btnText != null) switchBtn.btnText.Text = debugIsOn ? "Debug" : "Test";
+    }
+
+    private void updateState()
+    {
+        if (stateText == null) return;
+        var speed = World.Clock.TimeScale.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+        stateText.Text = "time x" + speed + "   banner " + (bannerIsOn ? "on" : "off");
+    }
+
+    // ---- test page ---------------------------------------------------------------------------
+
+    public void getItem() => StageMgr.Instance?.addItem(6);
+
+    public void getTreasure() => EntityMgr.Instance?.createTreasureFx(0, Vector3.Zero, false);
+
+    public void speedUp()
+    {
+        isFast = !isFast;
+        World.Clock.TimeScale = isFast ? FastScale : 1;
+    }
+
+    public void allStage()
+    {
+        StageMgr.Instance?.allStage();
+        // The stage select shows the opened stages at once.
+        if (ViewMgr.Exists) ViewMgr.Instance?.stageSelPnl?.setPnl();
+    }
+
+    public void allTreasure() => StageMgr.Instance?.allTreasure();
+
+    public void askReview() => ViewMgr.Instance?.askForReview();
+
+    // ---- debug page --------------------------------------------------------------------------
+
+    public void showBanner() => bannerIsOn = !bannerIsOn;
+
+    /// <summary>Deletes every stored file and starts the whole game again from the scene "main".</summary>
+    public void reset()
+    {
+        if (SaveMgr.Instance is { } save) ResetData.deleteAll(save);
+        restartGame(World);
+    }
+
+    /// <summary>Loads the scene "title" where the game has one; otherwise goes back to the title screen of "main".</summary>
+    public void startFromTitle()
+    {
+        if (World.Scenes.IsRegistered(TitleSceneName))
+        {
+            World.Scenes.LoadAdditive(TitleSceneName);
+            return;
+        }
+        ViewMgr.Instance?.showTitle(0);
+    }
+
+    public void stopTime() => World.Clock.TimeScale = 0;
+
+    public void deleteData()
+    {
+        if (SaveMgr.Instance is { } save) ResetData.deleteAll(save);
+        GameMgr.Instance?.quitApp();
+    }
+
+    /// <summary>
+    /// Throws away every loaded scene and builds "main" afresh, as a new launch would. It runs
+    /// at the next step, outside the tap that asked for it; the old run's players fall silent
+    /// and the clock runs at normal speed again.
+    /// </summary>
+    public static void restartGame(World world) => world.Routines.Start(restartRoutine(world));
+
+    private static IEnumerator restartRoutine(World world)
+    {
+        yield return Wait.NextFrame;
+        if (AudioMgr.Exists && AudioMgr.Instance is { } audio)
+        {
+            audio.bgmAS?.Stop();
+            foreach (var p in audio.soundASs) p.Stop();
+        }
+        world.Clock.TimeScale = 1;
+        foreach (var scene in world.Scenes.Loaded.Reverse().ToArray()) world.Scenes.Unload(scene);
+        world.Scenes.LoadNow(GameEntry.MainScene);
+    }
+}
