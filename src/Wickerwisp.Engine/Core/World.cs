@@ -121,11 +121,20 @@ public sealed class World
         while (Clock.UnscaledTicks < target) Step();
     }
 
+    private readonly List<Component> _startBatch = new();
+
+    // Scratch lists of the display builder, reused every frame.
+    internal readonly List<(int Sort, int Scene, int Index, SceneObject Root)> RootScratch = new();
+    internal readonly List<SceneObject> OrderedRootScratch = new();
+
     private void RunStarts()
     {
         if (_toStart.Count == 0) return;
-        var batch = _toStart.Where(c => c.IsActiveAndEnabled).ToArray();
-        foreach (var c in batch)
+        // Components under hidden objects wait here for long; look at them without allocating.
+        _startBatch.Clear();
+        foreach (var c in _toStart)
+            if (c.IsActiveAndEnabled) _startBatch.Add(c);
+        foreach (var c in _startBatch)
         {
             _toStart.Remove(c);
             if (!c.IsDestroyed && c.IsActiveAndEnabled) c.RunStart();

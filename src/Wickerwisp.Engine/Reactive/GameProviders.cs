@@ -7,6 +7,7 @@ public sealed class GameFrameProvider : FrameProvider
 {
     private readonly World _world;
     private readonly List<IFrameRunnerWorkItem> _items = new();
+    private readonly List<IFrameRunnerWorkItem> _batch = new();
 
     internal GameFrameProvider(World world) => _world = world;
 
@@ -18,8 +19,9 @@ public sealed class GameFrameProvider : FrameProvider
     {
         if (_items.Count == 0) return;
         var frame = _world.Clock.FrameCount;
-        var batch = _items.ToArray();
-        foreach (var item in batch)
+        _batch.Clear();
+        _batch.AddRange(_items);
+        foreach (var item in _batch)
         {
             bool keep;
             try { keep = item.MoveNext(frame); }
@@ -38,6 +40,7 @@ public sealed class GameTimeProvider : TimeProvider
     private readonly World _world;
     private readonly bool _scaled;
     private readonly List<GameTimer> _timers = new();
+    private readonly List<GameTimer> _timerBatch = new();
 
     internal GameTimeProvider(World world, bool scaled)
     {
@@ -64,7 +67,9 @@ public sealed class GameTimeProvider : TimeProvider
     {
         if (_timers.Count == 0) return;
         long now = GetTimestamp();
-        foreach (var t in _timers.ToArray())
+        _timerBatch.Clear();
+        _timerBatch.AddRange(_timers);
+        foreach (var t in _timerBatch)
         {
             if (t.Disposed) { _timers.Remove(t); continue; }
             t.FireIfDue(now);

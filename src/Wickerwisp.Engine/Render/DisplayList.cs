@@ -55,19 +55,29 @@ public sealed class DisplayList
 /// <summary>Walks the loaded scenes in draw order.</summary>
 internal static class DisplayBuilder
 {
-    private static IEnumerable<SceneObject> OrderedRoots(World world)
+    private static List<SceneObject> OrderedRoots(World world)
     {
-        // Canvases by sort order; ties keep scene load order and then root order.
-        var roots = new List<(int Sort, int Scene, int Index, SceneObject Root)>();
-        foreach (var s in world.Scenes.Loaded)
+        // Canvases by sort order; ties keep scene load order and then root order. The lists
+        // belong to the world and are reused every frame.
+        var roots = world.RootScratch;
+        roots.Clear();
+        var loaded = world.Scenes.Loaded;
+        for (int si = 0; si < loaded.Count; si++)
         {
-            int i = 0;
-            foreach (var r in s.Roots)
-                roots.Add((r.GetComponent<Canvas>()?.SortOrder ?? 0, s.LoadOrder, i++, r));
+            var s = loaded[si];
+            var list = s.Roots;
+            for (int i = 0; i < list.Count; i++)
+                roots.Add((list[i].GetComponent<Canvas>()?.SortOrder ?? 0, s.LoadOrder, i, list[i]));
         }
-        roots.Sort((a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Scene != b.Scene ? a.Scene.CompareTo(b.Scene) : a.Index.CompareTo(b.Index));
-        foreach (var r in roots) yield return r.Root;
+        roots.Sort(RootOrder);
+        var ordered = world.OrderedRootScratch;
+        ordered.Clear();
+        foreach (var r in roots) ordered.Add(r.Root);
+        return ordered;
     }
+
+    private static readonly Comparison<(int Sort, int Scene, int Index, SceneObject Root)> RootOrder = (a, b) =>
+        a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Scene != b.Scene ? a.Scene.CompareTo(b.Scene) : a.Index.CompareTo(b.Index);
 
     public static void Build(World world, DisplayList list)
     {
