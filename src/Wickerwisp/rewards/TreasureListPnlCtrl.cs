@@ -12,10 +12,14 @@ public sealed class TreasureListPnlCtrl : PnlBase
     public Button? xBtn;
     public SceneObject? treasureBtnParent;
     public readonly List<TreasureListBtnCtrl> treasureBtns = new();
+    /// <summary>Opens the reward panel over the list.</summary>
+    public Button? rewardBtn;
+    public RewardPnlCtrl? rewardPnl;
 
     protected override void Start()
     {
         xBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
+        rewardBtn?.OnClick.Subscribe(_ => rewardPnl?.setPnl()).AddTo(Disposables);
         for (int i = 0; i < treasureBtns.Count; i++)
         {
             int index = i;

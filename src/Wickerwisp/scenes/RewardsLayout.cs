@@ -30,6 +30,9 @@ public static class RewardsLayout
         var hint = BuildHint(panelCanvas);
         view.hintPnl = hint;
         built.Add(hint.Object);
+        var reward = BuildReward(panelCanvas);
+        list.rewardPnl = reward;
+        built.Add(reward.Object);
         var notice = BuildGetTreasure(panelCanvas);
         view.getTreasurePnl = notice;
         built.Add(notice.Object);
@@ -71,7 +74,8 @@ public static class RewardsLayout
         for (int i = 0; i < 3; i++)
         {
             float top = lines[i] + 5, bottom = lines[i + 1] - 3;
-            var l = UiKit.Text(box, "hintSection" + i, "", new Vector2(0, 200 - (top + bottom) / 2), new Vector2(244, bottom - top), 14, align: TextAlign.TopLeft);
+            // As wide as the lines, so each hint starts where its line does.
+            var l = UiKit.Text(box, "hintSection" + i, "", new Vector2(0, 200 - (top + bottom) / 2), new Vector2(228, bottom - top), 14, align: TextAlign.TopLeft);
             pnl.hintSectionTexts.Add(l);
         }
         var (adBtn, adText) = VideoButton(box, new Vector2(0, -152));
@@ -99,13 +103,13 @@ public static class RewardsLayout
         var box = UiKit.Picture(root, "box", "ui/treasure_list_panel", PanelCentre).Object;
         var title = UiKit.Text(box, "titleText", "", new Vector2(0, 207), new Vector2(120, 28), 16, UiKit.Ink);
         title.Object.AddComponent<LangText>().key = "UI_Treasure";
-        var cells = UiKit.Node(box, "treasureBtnParent", new Vector2(0, -18), new Vector2(248, 310));
+        var cells = UiKit.Node(box, "treasureBtnParent", new Vector2(0, 16), new Vector2(248, 310));
         pnl.treasureBtnParent = cells;
         var spr = SprMgr.Instance;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
         {
             int col = i % 4, row = i / 4;
-            var pos = new Vector2((col - 1.5f) * 62, (2 - row) * 64);
+            var pos = new Vector2((col - 1.5f) * 62, (2 - row) * 62);
             var cell = UiKit.Picture(cells, "treasureBtn" + i, "ui/treasure_list_cell", pos);
             cell.RaycastTarget = true;
             var btn = cell.Object.AddComponent<TreasureListBtnCtrl>();
@@ -118,8 +122,107 @@ public static class RewardsLayout
             pnl.treasureBtns.Add(btn);
         }
         pnl.xBtn = UiKit.PicButton(box, "xBtn", "ui/btn_close", new Vector2(132, 210));
+        pnl.rewardBtn = UiKit.PicButton(box, "rewardBtn", "ui/rw_btn_reward", new Vector2(0, -180));
+        var caption = UiKit.Text(pnl.rewardBtn.Object, "rewardBtnText", "", new Vector2(19, 2), new Vector2(104, 30), 15, Color4.White);
+        caption.Object.AddComponent<LangText>().key = "UI_Reward";
         root.SetActive(false);
         return pnl;
+    }
+
+    /// <summary>
+    /// The reward panel: a little showcase room with one reward per page. Page 0 the hamster,
+    /// page 1 the cat, each on a cushion; page 2 the LED toy (push the cord until the plug is in
+    /// the outlet); page 3 the present of rewards still to come.
+    /// </summary>
+    private static RewardPnlCtrl BuildReward(SceneObject parent)
+    {
+        var root = UiKit.PanelRoot(parent, "rewardPnl");
+        var pnl = root.AddComponent<RewardPnlCtrl>();
+        var box = UiKit.Picture(root, "box", "ui/rw_reward_panel", PanelCentre).Object;
+        var title = UiKit.Text(box, "titleText", "", new Vector2(0, 178), new Vector2(116, 28), 16, UiKit.Cream);
+        title.Object.AddComponent<LangText>().key = "UI_Reward";
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(120, 160));
+
+        // Showcase in box coordinates: x -118..118, y -102..142, floor line at y -38.
+        const float floorY = -38;
+        var pages = UiKit.Node(box, "pages", new Vector2(0, 20), new Vector2(236, 244));
+        pages.AddComponent<RectMask>();
+        float pageFloor = floorY - 20;
+
+        pnl.rewardObj.Add(Figure(pages, "hamsterFigure", "hamster", 1.5f, pageFloor));
+        pnl.rewardObj.Add(Figure(pages, "catFigure", "cat", 0.95f, pageFloor));
+        pnl.rewardObj.Add(LEDToy(pages, pnl, pageFloor));
+
+        var unknown = UiKit.Node(pages, "unknownObj", new Vector2(0, pageFloor + 50), new Vector2(104, 108));
+        UiKit.Picture(unknown, "boxImg", "ui/rw_mystery_box", Vector2.Zero);
+        UiKit.Text(unknown, "mark", "?", new Vector2(0, -17), new Vector2(44, 38), 30, UiKit.Ink);
+        pnl.unknownObj = unknown;
+
+        pnl.LBtn = UiKit.PicButton(box, "LBtn", "ui/rw_btn_page_l", new Vector2(-92, -151));
+        pnl.RBtn = UiKit.PicButton(box, "RBtn", "ui/rw_btn_page_r", new Vector2(92, -151));
+        pnl.rewardText = UiKit.Text(box, "rewardText", "", new Vector2(0, -151), new Vector2(80, 24), 15, UiKit.Ink);
+        foreach (var o in pnl.rewardObj) o.SetActive(false);
+        root.SetActive(false);
+        return pnl;
+    }
+
+    /// <summary>A character on a cushion, standing on the showcase floor at <paramref name="floorY"/>.</summary>
+    private static SceneObject Figure(SceneObject pages, string name, string character, float scale, float floorY)
+    {
+        var page = UiKit.Node(pages, name, Vector2.Zero, new Vector2(236, 244));
+        UiKit.Picture(page, "cushion", "ui/rw_cushion", new Vector2(0, floorY + 12));
+        float seat = floorY + 22;
+        var def = RigLibrary.Game.Get(character);
+        // The rig grows from its feet, which sit this far below the host's centre at any scale.
+        float feet = def == null ? 0 : def.Origin.Y - def.Anchor.Y;
+        var host = UiKit.Node(page, "figure", new Vector2(0, seat + feet), new Vector2(80, 80));
+        CharacterRig.Build(host, character, scale: scale);
+        return page;
+    }
+
+    /// <summary>
+    /// The LED toy: the lamp on its stand at the left, the cord in a scroll view that slides
+    /// right, and the outlet block on the floor at the right, drawn over the cord so the
+    /// plug's prongs disappear into its slot.
+    /// </summary>
+    private static SceneObject LEDToy(SceneObject pages, RewardPnlCtrl pnl, float floorY)
+    {
+        var page = UiKit.Node(pages, "LEDToy", Vector2.Zero, new Vector2(236, 244));
+        var lamp = UiKit.Node(page, "lightPnl", new Vector2(-82, floorY + 40), new Vector2(64, 96));
+        UiKit.Picture(lamp, "stand", "ui/rw_led_stand", Vector2.Zero);
+        pnl.offLEDSpr = UiKit.Pic("ui/rw_led_off");
+        pnl.onLEDSpr = UiKit.Pic("ui/rw_led_on");
+        pnl.LEDImg = UiKit.Picture(lamp, "LEDImg", "ui/rw_led_off", new Vector2(0, 32));
+        pnl.lightPnl = lamp;
+
+        // Page x of: where the cord leaves the stand, the plug's centre unplugged and plugged in,
+        // and the outlet block (its slot plate begins 19 left of its centre, where the plug's body stops).
+        const float cordExit = -56, plugFrom = -32, outletX = 92, plugTo = outletX - 19 - 10;
+        float cordY = floorY + 14;
+        float viewWidth = outletX - 9 - cordExit;
+        float viewX = cordExit + viewWidth / 2;
+        // The content is just wide enough that the scroll view's clamp stops the plug at both ends.
+        float contentWidth = plugTo - plugFrom + viewWidth;
+        float plugX = plugFrom - viewX - (viewWidth / 2 - contentWidth / 2);
+        var view = UiKit.Node(page, "cordView", new Vector2(viewX, cordY), new Vector2(viewWidth, 36));
+        view.AddComponent<HitArea>();
+        var content = UiKit.Node(view, "cord", Vector2.Zero, new Vector2(contentWidth, 36));
+        float cordLeft = -contentWidth / 2, cordRight = plugX - 19;
+        UiKit.Picture(content, "cable", "ui/rw_cord", new Vector2((cordLeft + cordRight) / 2, 0), new Vector2(cordRight - cordLeft, 8));
+        var plug = UiKit.Picture(content, "LEDPlug", "ui/rw_plug", new Vector2(plugX, 0)).Object;
+        // The prong tips.
+        pnl.LEDPlug = plug.AddComponent(new BoxCollider2D { Offset = new Vector2(14, 0), Size = new Vector2(12, 10) });
+        var scroll = view.AddComponent(new ScrollView { Content = content, Horizontal = true, Vertical = false, Clamp = true });
+        pnl.scrollRect = scroll;
+        pnl.srPointerUp = view.AddComponent<ScrollRectPointerUp>();
+        // Unplugged: as far left as the cord goes.
+        pnl.cordStartPos = new Vector2(viewWidth / 2 - contentWidth / 2, 0);
+        content.AnchoredPosition = pnl.cordStartPos;
+
+        var outletObj = UiKit.Picture(page, "outlet", "ui/rw_outlet", new Vector2(outletX, cordY - 2)).Object;
+        // Inside the slot plate: the prongs reach it over the plug's last few units of travel.
+        pnl.outlet = outletObj.AddComponent(new BoxCollider2D { Offset = new Vector2(-10, 2), Size = new Vector2(16, 16) });
+        return page;
     }
 
     private static TreasureDesPnlCtrl BuildTreasureDes(SceneObject parent)
@@ -157,7 +260,7 @@ public static class RewardsLayout
     {
         var root = UiKit.PanelRoot(parent, "getTreasurePnl");
         var pnl = root.AddComponent<GetTreasurePnlCtrl>();
-        var glow = UiKit.Picture(root, "bgGlow", "props/sun", PanelCentre + new Vector2(0, 14), new Vector2(300, 300));
+        var glow = UiKit.Picture(root, "bgGlow", "ui/rw_treasure_rays", PanelCentre + new Vector2(0, 14));
         glow.PreserveAspect = true;
         var box = UiKit.Picture(root, "box", "ui/get_treasure_frame", PanelCentre).Object;
         pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 108), new Vector2(140, 28), 16, UiKit.Ink);
@@ -250,7 +353,8 @@ public static class RewardsLayout
         var frame = UiKit.Picture(root, "frame", "ui/rewarded_frame", PanelCentre).Object;
         var screen = UiKit.Node(frame, "clipScreen", new Vector2(0, 54), new Vector2(232, 196));
         screen.AddComponent<RectMask>();
-        var runner = UiKit.Node(screen, "runner", new Vector2(0, -44), new Vector2(80, 96));
+        UiKit.Picture(screen, "floor", "ui/rw_clip_floor", new Vector2(0, -81));
+        var runner = UiKit.Node(screen, "runner", new Vector2(0, -47), new Vector2(80, 96));
         ctrl.runner = runner;
         ctrl.hamster = CharacterRig.Build(runner, "hamster", scale: 0.9f);
         UiKit.Picture(frame, "ringBg", "ui/clip_ring_bg", new Vector2(92, 128));
