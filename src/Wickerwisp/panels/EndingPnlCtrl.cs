@@ -14,6 +14,8 @@ public sealed class EndingPnlCtrl : PnlBase
 
     public AlphaGroup? endingRollCG;
     public Button? titleBtn;
+    /// <summary>The game's logo in each language, in language order; the English one stands in.</summary>
+    public readonly List<SceneObject> logos = new();
 
     private Sequence? _roll;
 
@@ -27,6 +29,9 @@ public sealed class EndingPnlCtrl : PnlBase
         _roll?.Kill();
         if (endingRollCG != null) endingRollCG.Alpha = 0;
         titleBtn?.Object.SetActive(false);
+        int lang = (int)(SaveMgr.Instance?.crntLang ?? LangType.en);
+        if (lang >= logos.Count) lang = (int)LangType.en;
+        for (int i = 0; i < logos.Count; i++) logos[i].SetActive(i == lang);
         base.setPnl();
         var seq = World.Tweens.Sequence();
         if (endingRollCG != null) seq.Append(endingRollCG.FadeTo(1f, CreditsFadeTime));

@@ -63,7 +63,12 @@ public static class PanelLayout
         var roll = UiKit.Node(root, "endingRoll", new Vector2(0, 40), new Vector2(300, 360));
         pnl.endingRollCG = roll.AddComponent<AlphaGroup>();
         pnl.endingRollCG.Alpha = 0;
-        UiKit.Picture(roll, "logo", "logo/logo_en", new Vector2(0, 120)).PreserveAspect = true;
+        foreach (var name in TitleLayout.LogoNames)
+        {
+            var logo = UiKit.Picture(roll, name.Substring(name.IndexOf('/') + 1), name, new Vector2(0, 120));
+            logo.PreserveAspect = true;
+            pnl.logos.Add(logo.Object);
+        }
         UiKit.Picture(roll, "escaped", "end/end_0", new Vector2(0, -60), new Vector2(240, 180)).PreserveAspect = true;
         pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_home", new Vector2(0, -200));
         pnl.titleBtn.Object.SetActive(false);
