@@ -26,7 +26,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
     public TreasureDesPnlCtrl? treasureDesPnl;
     public AskForReviewPnlCtrl? askForReviewPnl;
     public EndingPnlCtrl? endingPnl;
-    public readonly List<PnlBase> pzlPnls = new();
+    public readonly List<PzlBase> pzlPnls = new();
     public Canvas? TitleUI;
     public AlphaGroup? fadeImg;
     public int unlockedTitleID = 1;

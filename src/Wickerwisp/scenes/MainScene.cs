@@ -37,6 +37,7 @@ public static class MainScene
         var panelCanvas = Canvas(scene, "PanelUI", PanelSort);
         PanelLayout.Build(panelCanvas, view);
         SettingsLayout.Build(panelCanvas, game);
+        PuzzleLayout.Build(panelCanvas, view);
         DebugLayout.Build(scene);
         EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
 

@@ -61,23 +61,28 @@ internal sealed class Play
         Assert.Fail("not reached within " + maxSeconds + " s");
     }
 
-    /// <summary>An object of any loaded scene by name (hidden ones too), or by a path that starts at a root or at a named object.</summary>
+    /// <summary>
+    /// An object of any loaded scene by name (hidden ones too), or by a path that starts at a root
+    /// or at a named object. Where several objects share the name, the first shown one wins
+    /// (the top scene first, parents before their children).
+    /// </summary>
     public SceneObject Obj(string nameOrPath)
     {
+        int cut = nameOrPath.IndexOf('/');
+        string first = cut < 0 ? nameOrPath : nameOrPath[..cut];
+        var found = new List<SceneObject>();
         foreach (var s in World.Scenes.Loaded.Reverse())
         {
             if (s.IsUnloaded) continue;
-            SceneObject? o;
-            if (!nameOrPath.Contains('/')) o = s.FindDeep(nameOrPath);
-            else
+            if (cut >= 0 && s.Find(nameOrPath) is { } rooted) found.Add(rooted);
+            foreach (var o in s.AllObjects().Where(o => o.Name == first))
             {
-                // A path from a root, or from any object named by its first part.
-                int cut = nameOrPath.IndexOf('/');
-                o = s.Find(nameOrPath) ?? s.FindDeep(nameOrPath[..cut])?.Find(nameOrPath[(cut + 1)..]);
+                var target = cut < 0 ? o : o.Find(nameOrPath[(cut + 1)..]);
+                if (target != null) found.Add(target);
             }
-            if (o != null) return o;
         }
-        throw new Xunit.Sdk.XunitException("no object " + nameOrPath);
+        var shown = found.FirstOrDefault(o => o.ActiveInHierarchy);
+        return shown ?? found.FirstOrDefault() ?? throw new Xunit.Sdk.XunitException("no object " + nameOrPath);
     }
 
     public T Get<T>(string nameOrPath) where T : Component =>

@@ -1,0 +1,54 @@
+using R3;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp;
+
+/// <summary>
+/// The host around a puzzle panel: opens it, checks the answer on OK (a solved message or a
+/// "wrong" message), starts it over and closes it.
+/// </summary>
+public sealed class PzlFrameCtrl : Component
+{
+    public PzlBase? pzl;
+    /// <summary>The puzzle's number as the player sees it (from 1).</summary>
+    public int pzlNum;
+    public Button? checkBtn;
+    public Button? resetBtn;
+    public Button? closeBtn;
+    public AnimPlayer? animator;
+
+    protected override void Start()
+    {
+        checkBtn?.OnClick.Subscribe(_ => check()).AddTo(Disposables);
+        resetBtn?.OnClick.Subscribe(_ => pzl?.resetPuzzle()).AddTo(Disposables);
+        closeBtn?.OnClick.Subscribe(_ => pzl?.closePnl()).AddTo(Disposables);
+    }
+
+    /// <summary>Shows the puzzle with the panels' pop-in.</summary>
+    public void open()
+    {
+        if (pzl == null) return;
+        pzl.setPnl();
+        animator?.Play(PanelAnim.Show);
+    }
+
+    public void check()
+    {
+        if (pzl == null) return;
+        var util = UtilityMgr.Instance;
+        if (pzl.checkAnswer())
+        {
+            AudioMgr.Instance?.requestSfx(SfxType.Correct, false);
+            var text = util?.getLang("MSG_Solved_int") ?? "MSG_Solved_int";
+            var view = ViewMgr.Instance;
+            var shown = pzl;
+            view?.okDialogPnl?.setPnl(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, pzlNum), () => shown.closePnl());
+        }
+        else
+        {
+            AudioMgr.Instance?.requestSfx(SfxType.Incorrect, false);
+            foreach (var b in pzl.boxBtns) b.animBtn(0);
+            ViewMgr.Instance?.showMsg(util?.getLang("MSG_WrongAnswer") ?? "MSG_WrongAnswer");
+        }
+    }
+}
