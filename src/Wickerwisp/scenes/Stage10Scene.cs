@@ -4,7 +4,7 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Scenes;
 
 /// <summary>
-/// Stage id 10, the shell disguise at the pool. Room 0: the exit with the cat in front of it, the
+/// Stage id 10, the shell disguise at the pool. Room 0: the exit with the cat on guard beside it, the
 /// hamster, the shell and the starfish. Room 1: the drainpipe, the float ring, the seaweed with
 /// the lobster hiding behind it, and the pool where the kitten plays. The floor line is at strip y 20.
 /// </summary>
@@ -18,8 +18,9 @@ public static class Stage10Scene
 
         // Room 0.
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-142, 74), new Vector2(84, 108));
-        var cat = CatCtrl.Build(strip, new Vector2(-100, 6));
-        // The cat only stands guard: taps go through it to the door behind.
+        // The cat guards the door from its left, facing it: the hamster walks up on its right, where
+        // the cat looks and punches. Taps go through it to the door.
+        var cat = CatCtrl.Build(strip, new Vector2(-218, 6));
         cat.thisCG!.BlocksInput = false;
         var scallop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "scallop", "items/item_12", new Vector2(-282, -150), new Vector2(36, 36));
         var starfish = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "starfish", "items/item_14", new Vector2(-40, -150), new Vector2(36, 36));
@@ -35,7 +36,7 @@ public static class Stage10Scene
         lobRing.SetAsFirstSibling();
         lobRing.SetActive(false);
         var seaweed = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "seaweed", "props/seaweed", new Vector2(140, -64));
-        var kitty = CatCtrl.Build(strip, new Vector2(290, -46), kitten: true);
+        var kitty = CatCtrl.Build(strip, new Vector2(272, -46), kitten: true);
         kitty.flip(true);
         kitty.thisCG!.BlocksInput = false;
 
@@ -44,7 +45,7 @@ public static class Stage10Scene
         var ringBack = UiKit.Picture(ham.Object, "ukiwaBackOnHam", "props/s10_ukiwa_back", new Vector2(0, -12)).Object;
         ringBack.SetAsFirstSibling();
         ringBack.SetActive(false);
-        var star = UiKit.Picture(ham.Object, "starUnderHam", "props/s10_star_under", new Vector2(0, -26)).Object;
+        var star = UiKit.Picture(ham.Object, "starUnderHam", "props/s10_star_under", new Vector2(0, -32)).Object;
         star.SetAsFirstSibling();
         star.SetActive(false);
         var shell = UiKit.Picture(ham.Object, "shellOnHam", "items/item_12", new Vector2(-3, -4), new Vector2(38, 38)).Object;

@@ -21,7 +21,8 @@ public static class Stage12Scene
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_mint");
         var strip = rig.Strip;
 
-        var panel = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exitSupport", "props/s12_wall_panel", new Vector2(-160, 12));
+        // The panel holds the widest hole and ends left of the room button.
+        var panel = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exitSupport", "props/s12_wall_panel", new Vector2(-163, 12));
 
         var hole = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "smallExit", "props/s12_hole", HoleFoot, HoleSize);
         hole.Object.Pivot = new Vector2(0.5f, 0);

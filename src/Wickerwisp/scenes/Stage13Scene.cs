@@ -45,10 +45,11 @@ public static class Stage13Scene
         var sweat = UiKit.Picture(ham.Object, "hamSweat", "props/s13_sweat", new Vector2(24, 22));
         sweat.Object.SetActive(false);
 
-        // The audience: they only watch, taps go through them.
-        var kitty = CatCtrl.Build(strip, new Vector2(52, -170), kitten: true, name: "kitty");
-        var kitty1 = CatCtrl.Build(strip, new Vector2(160, -178), kitten: true, name: "kitty1");
-        var kitty2 = CatCtrl.Build(strip, new Vector2(268, -166), kitten: true, name: "kitty2");
+        // The audience in the front row, paws just inside the bottom of the room; they only watch,
+        // taps go through them.
+        var kitty = CatCtrl.Build(strip, new Vector2(66, -158), kitten: true, name: "kitty");
+        var kitty1 = CatCtrl.Build(strip, new Vector2(166, -163), kitten: true, name: "kitty1");
+        var kitty2 = CatCtrl.Build(strip, new Vector2(266, -155), kitten: true, name: "kitty2");
         foreach (var k in new[] { kitty, kitty1, kitty2 }) k.thisCG!.BlocksInput = false;
 
         var script = rig.Script<StageGolf>();

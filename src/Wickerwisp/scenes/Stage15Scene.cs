@@ -13,8 +13,9 @@ public static class Stage15Scene
 {
     // The chest stands big in the foreground of room 1; its drawers are regions of its picture.
     private static readonly Vector2 ChestPos = new(200, -33), ChestSize = new(160, 134);
-    // The basket hangs over the kitten; fallen it covers all of it but the paws.
-    private static readonly Vector2 BasketPos = new(-54, -14), BasketSize = new(112, 96);
+    // The basket hangs over the kitten; fallen it covers all of it but the paws. It stays inside
+    // room 0.
+    private static readonly Vector2 BasketPos = new(-54, -14), BasketSize = new(96, 82);
 
     [StageScene(15)]
     public static void Build(Scene scene)
@@ -24,7 +25,8 @@ public static class Stage15Scene
 
         // ---- room 0 ----
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-127, 74), new Vector2(84, 108));
-        var corner = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallCorner", "props/wall_corner_bit", new Vector2(-294, -60), new Vector2(48, 48));
+        // The corner of the room: the cut shows as a hole at the foot of the wall, on the left edge.
+        var corner = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallCorner", "props/wall_corner_bit", new Vector2(-294, 42), new Vector2(48, 48));
         corner.hideImage();
         var scissors = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "scissors", "items/item_10", new Vector2(-250, -152), new Vector2(40, 40));
         var basket = UiKit.Picture(strip, "trap_basket", "props/basket_trap", BasketPos, BasketSize);

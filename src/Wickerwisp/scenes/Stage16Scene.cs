@@ -6,14 +6,16 @@ namespace Wickerwisp.Scenes;
 /// <summary>
 /// Stage id 16, shooting the catwalks. Room 0: three catwalks stacked on the wall with the
 /// hamster's ball on the top one, the exit under them and the cat on the floor. Room 1: the
-/// kitten with its toy gun, the lobster and the aiming sight.
+/// kitten with its toy gun, the lobster and the aiming sight. The wall is tall here: the floor line
+/// is lowered to strip y −76, so the catwalks and the exit hang on the wall and the exit door
+/// stands on the floor line.
 /// </summary>
 public static class Stage16Scene
 {
     [StageScene(16)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_plain");
+        var rig = StageRig.Create(scene, wall: "props/s16_rooms");
         var strip = rig.Strip;
 
         // ---- room 0 ----
