@@ -4,16 +4,20 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Desktop.Audio;
 
 /// <summary>
-/// The game's sound on MonoGame's sound output. Clips are the WAV files of assets/audio, read
-/// on first use. Without a working sound device the game runs silently: players then keep time
-/// as if they were playing, so the game cannot tell the difference.
+/// The game's sound on MonoGame's sound output. Clips are the WAV files of assets/audio: loading
+/// a clip reads only its header; the samples are read when it is first played, handed to the
+/// sound output (which keeps its own copy) and not kept here. A long clip (music) is given
+/// back to the sound output as soon as no voice holds it any more. Without a working sound
+/// device no samples are read at all and the game runs silently: players then keep time as if
+/// they were playing, so the game cannot tell the difference.
 /// </summary>
 public sealed class DesktopAudio : IAudioDevice, IDisposable
 {
     private sealed class ClipData
     {
         public required AudioClip Clip { get; init; }
-        public required WavFile Wav { get; init; }
+        public required string Path { get; init; }
+        public required WavInfo Info { get; init; }
         public SoundEffect? Effect { get; set; }
         public bool EffectFailed { get; set; }
     }
@@ -22,6 +26,9 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     private readonly Dictionary<string, ClipData?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioClip, ClipData> _byClip = new(ReferenceEqualityComparer.Instance);
     private readonly List<DesktopAudioPlayer> _players = new();
+
+    /// <summary>Clips at least this long are dropped from the sound output once no voice holds them.</summary>
+    public const double ReleaseAfterSeconds = 10;
 
     /// <param name="folder">Folder of the WAV files (assets/audio).</param>
     /// <param name="forceSilent">Run without touching the sound device at all.</param>
@@ -36,6 +43,9 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     public string? SilentReason { get; private set; }
     internal double Now { get; private set; }
     public IReadOnlyList<DesktopAudioPlayer> Players => _players;
+    /// <summary>Bytes of samples currently handed to the sound output.</summary>
+    public long LoadedSampleBytes => _byClip.Values.Where(d => d.Effect != null).Sum(d => d.Info.Pcm16Bytes);
+    public int LoadedClipCount => _byClip.Values.Count(d => d.Effect != null);
 
     public AudioClip? LoadClip(string name)
     {
@@ -50,8 +60,8 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
         {
             try
             {
-                var wav = WavFile.Read(path);
-                data = new ClipData { Clip = new AudioClip(name, wav.Duration), Wav = wav };
+                var info = WavFile.ReadInfo(path);
+                data = new ClipData { Clip = new AudioClip(name, info.Duration), Path = path, Info = info };
                 _byClip[data.Clip] = data;
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -90,10 +100,17 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
             if (LoadClip(clip.Name) == null || !_clips.TryGetValue(clip.Name, out data) || data == null) return null;
         }
         if (data.Effect != null || data.EffectFailed) return data.Effect;
+        if (!DeviceWorks()) return null;
         try
         {
-            data.Effect = new SoundEffect(data.Wav.Pcm16, data.Wav.SampleRate,
-                data.Wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+            // The array is garbage as soon as the sound output has copied it.
+            var pcm = WavFile.ReadPcm16(data.Path, data.Info);
+            data.Effect = new SoundEffect(pcm, data.Info.SampleRate, data.Info.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            data.EffectFailed = true;
+            Log.Error($"sound {clip.Name}: cannot read {data.Path}: {e.Message}");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -107,6 +124,41 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
             }
         }
         return data.Effect;
+    }
+
+    private bool _deviceChecked;
+
+    /// <summary>
+    /// Opens the sound output with a clip of one sample before any real samples are read, so a
+    /// machine without sound never reads the music from disk.
+    /// </summary>
+    private bool DeviceWorks()
+    {
+        if (_deviceChecked) return !IsSilent;
+        _deviceChecked = true;
+        try
+        {
+            using var probe = new SoundEffect(new byte[2], 8000, AudioChannels.Mono);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            GoSilent($"{e.GetType().Name}: {e.Message}");
+        }
+        return !IsSilent;
+    }
+
+    /// <summary>
+    /// Gives a long clip's samples back once no voice holds it (the music that just stopped
+    /// being the music); it is read again if it is played again.
+    /// </summary>
+    internal void ReleaseIfUnused(AudioClip clip)
+    {
+        if (!_byClip.TryGetValue(clip, out var data) || data.Effect == null || data.Info.Duration < ReleaseAfterSeconds) return;
+        foreach (var p in _players)
+            if (ReferenceEquals(p.Clip, clip)) return;
+        try { data.Effect.Dispose(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { /* a lost device already went silent */ }
+        data.Effect = null;
     }
 
     /// <summary>The device failed: log it once and go on without sound.</summary>
@@ -158,7 +210,9 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
         {
             if (ReferenceEquals(_clip, value)) return;
             Stop();
+            var old = _clip;
             _clip = value;
+            if (old != null) _device.ReleaseIfUnused(old);
         }
     }
 

@@ -28,6 +28,76 @@ public sealed class WavFile
 
     public static WavFile Read(string path) => Parse(File.ReadAllBytes(path));
 
+    /// <summary>
+    /// What a WAV file holds, read from its header alone (the samples stay on disk until the
+    /// clip is first played).
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not a WAV file this reader understands.</exception>
+    public static WavInfo ReadInfo(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.None);
+        Span<byte> head = stackalloc byte[12];
+        if (fs.ReadAtLeast(head, 12, throwOnEndOfStream: false) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
+            throw new InvalidDataException("not a RIFF/WAVE file");
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> fmt = stackalloc byte[40];
+        int channels = 0, rate = 0, bits = 0;
+        ushort format = 0;
+        bool haveFmt = false;
+        long pos = 12, length = fs.Length;
+        while (pos + 8 <= length)
+        {
+            fs.Position = pos;
+            if (fs.ReadAtLeast(chunk, 8, throwOnEndOfStream: false) < 8) break;
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            long body = pos + 8;
+            if (size > length - body) size = length - body;
+            if (chunk[..4].SequenceEqual("fmt "u8))
+            {
+                if (size < 16) throw new InvalidDataException("short fmt chunk");
+                int n = (int)Math.Min(size, fmt.Length);
+                fs.ReadExactly(fmt[..n]);
+                format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+                if (format == FormatExtensible && size >= 40) format = BinaryPrimitives.ReadUInt16LittleEndian(fmt[24..]);
+                haveFmt = true;
+            }
+            else if (chunk[..4].SequenceEqual("data"u8))
+            {
+                if (!haveFmt) throw new InvalidDataException("no fmt chunk before the samples");
+                Check(format, channels, rate, bits);
+                long frames = size / (bits / 8 * channels);
+                return new WavInfo(rate, channels, bits, format == FormatPcm && bits == 16, body, frames * channels * (bits / 8), frames);
+            }
+            pos = body + size + (size & 1);
+        }
+        throw new InvalidDataException(haveFmt ? "no data chunk" : "no fmt chunk");
+    }
+
+    /// <summary>
+    /// The samples of a file as interleaved 16-bit PCM. Files already in that form are read
+    /// straight into the one array returned; others are converted.
+    /// </summary>
+    public static byte[] ReadPcm16(string path, WavInfo info)
+    {
+        if (!info.IsPcm16) return Read(path).Pcm16;
+        var pcm = GC.AllocateUninitializedArray<byte>(checked((int)info.DataLength));
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        fs.Position = info.DataOffset;
+        fs.ReadExactly(pcm);
+        return pcm;
+    }
+
+    private static void Check(ushort format, int channels, int rate, int bits)
+    {
+        if (channels is < 1 or > 2) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
+        if (rate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {rate}");
+        bool ok = format == FormatPcm && bits is 8 or 16 or 24 or 32 || format == FormatFloat && bits == 32;
+        if (!ok) throw new InvalidDataException($"sample format {format} with {bits} bits (PCM or float expected)");
+    }
+
     /// <exception cref="InvalidDataException">The bytes are not a WAV file this reader understands.</exception>
     public static WavFile Parse(ReadOnlySpan<byte> data)
     {
@@ -67,11 +137,8 @@ public sealed class WavFile
         }
         if (!haveFmt) throw new InvalidDataException("no fmt chunk");
         if (!haveData) throw new InvalidDataException("no data chunk");
-        if (channels is < 1 or > 2) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
-        if (rate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {rate}");
+        Check(format, channels, rate, bits);
         int bytesPer = bits / 8;
-        bool ok = format == FormatPcm && bits is 8 or 16 or 24 or 32 || format == FormatFloat && bits == 32;
-        if (!ok) throw new InvalidDataException($"sample format {format} with {bits} bits (PCM or float expected)");
         int frames = samples.Length / (bytesPer * channels);
         var pcm = new byte[frames * channels * 2];
         int n = frames * channels;
@@ -96,4 +163,15 @@ public sealed class WavFile
         if (float.IsNaN(f)) return 0;
         return (short)Math.Clamp(MathF.Round(f * 32767f), -32768f, 32767f);
     }
+}
+
+/// <summary>The layout of a WAV file's samples, as its header tells it.</summary>
+/// <param name="IsPcm16">The samples are already interleaved little-endian 16-bit PCM.</param>
+/// <param name="DataOffset">Where the samples start in the file.</param>
+/// <param name="DataLength">Bytes of whole sample frames.</param>
+public readonly record struct WavInfo(int SampleRate, int Channels, int BitsPerSample, bool IsPcm16, long DataOffset, long DataLength, long FrameCount)
+{
+    public double Duration => FrameCount / (double)SampleRate;
+    /// <summary>Bytes the clip takes once converted to 16-bit PCM.</summary>
+    public long Pcm16Bytes => FrameCount * Channels * 2;
 }

@@ -38,6 +38,45 @@ internal static unsafe class Sdl
         return true;
     }
 
+    private static int _windowEvents;
+    private static bool _watching;
+
+    /// <summary>
+    /// Window events SDL has seen since <see cref="WatchWindowEvents"/> (shown, exposed, resized,
+    /// restored, focus...): each may mean the window's pixels must be drawn again.
+    /// </summary>
+    public static int WindowEventCount => Volatile.Read(ref _windowEvents);
+
+    /// <summary>Starts counting window events; false when SDL is not there to ask.</summary>
+    public static bool WatchWindowEvents()
+    {
+        if (_watching) return true;
+        var lib = Library.Value;
+        if (lib == 0 || !NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var fn)) return false;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)fn)(&OnEvent, 0);
+        _watching = true;
+        return true;
+    }
+
+    public static void StopWatchingWindowEvents()
+    {
+        if (!_watching) return;
+        var lib = Library.Value;
+        if (lib == 0 || !NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var fn)) return;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)fn)(&OnEvent, 0);
+        _watching = false;
+    }
+
+    private const uint WindowEvent = 0x200;
+
+    // SDL may call this from whichever thread pushed the event: it only counts.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int OnEvent(nint userData, nint sdlEvent)
+    {
+        if (sdlEvent != 0 && *(uint*)sdlEvent == WindowEvent) Interlocked.Increment(ref _windowEvents);
+        return 1;
+    }
+
     /// <summary>Keeps the display from blanking or locking while the game runs.</summary>
     public static bool DisableScreenSaver() => Call("SDL_DisableScreenSaver");
 

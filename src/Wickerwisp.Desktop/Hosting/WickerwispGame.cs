@@ -7,13 +7,15 @@ using Wickerwisp.Desktop.Rendering;
 using Wickerwisp.Desktop.Showcase;
 using Wickerwisp.Desktop.Text;
 using Wickerwisp.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Wickerwisp.Desktop.Hosting;
 
 /// <summary>
 /// The window around the game: advances the world in fixed steps of 1/30 s, feeds it the
 /// mouse, touches, wheel and keys, and draws its display list letterboxed into the window.
+/// The loop keeps its own step schedule and sleeps until the next step is due rather than
+/// spinning; a frame that would put exactly the same pixels on screen as the last one is not
+/// drawn again (a window event, a resize or a screenshot always draws).
 /// </summary>
 public sealed class WickerwispGame : Game
 {
@@ -28,6 +30,8 @@ public sealed class WickerwispGame : Game
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats _stepStats = new();
     private readonly FrameStats _drawStats = new();
+    private readonly StepSchedule _schedule = new(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond));
+    private readonly FrameSignature _shown = new();
 
     private World _world = null!;
     private DesktopAudio _audio = null!;
@@ -43,6 +47,14 @@ public sealed class WickerwispGame : Game
     private long _steps;
     private bool _firstFrameLogged;
     private bool _screenshotDone;
+    /// <summary>Steps that were due but not run yet (a screenshot of the script came first).</summary>
+    private int _owed;
+    private string _face = "";
+    private bool _watchingWindow;
+    private int _windowEventsSeen;
+    private long _lastDrawAt;
+    private long _framesDrawn;
+    private long _framesKept;
 
     public WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets)
     {
@@ -61,8 +73,8 @@ public sealed class WickerwispGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         if (options.FullScreen) SetFullScreenSize(true);
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond);
+        // The steps are timed by _schedule: MonoGame's own fixed step waits for them by spinning.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Wickerwisp";
@@ -97,6 +109,8 @@ public sealed class WickerwispGame : Game
         }
         else _world = GameEntry.Create(platform, _log);
         _input = new DesktopInput(_world.Input);
+        _watchingWindow = Sdl.WatchWindowEvents();
+        if (!_watchingWindow) Log.Info($"window events cannot be watched; the picture is refreshed every {RefreshSeconds:0.#} s");
         Log.Info($"world ready after {StartupMs():0} ms ({platform.Sprites.All.Count()} pictures known)");
         // Loads the drawing side, which needs the world's pictures.
         base.Initialize();
@@ -117,7 +131,38 @@ public sealed class WickerwispGame : Game
         };
     }
 
+    /// <summary>Longest time an unchanged picture is left on screen without being drawn again.</summary>
+    public const double RefreshSeconds = 1.0;
+
+    private bool ScreenshotDue => _options.ScreenshotPath != null && !_screenshotDone && _steps >= _options.Frames;
+
     protected override void Update(GameTime gameTime)
+    {
+        long now = Stopwatch.GetTimestamp();
+        _owed += _schedule.TakeDue(now);
+        bool stepped = false;
+        while (_owed > 0 && !ScreenshotDue && _script?.PendingShot == null)
+        {
+            _owed--;
+            Step();
+            stepped = true;
+        }
+        if (stepped || _shown.IsEmpty)
+        {
+            _world.MakeCurrent();
+            _world.BuildDisplayList(_displayList);
+            _face = LanguageFace.Of(_world);
+        }
+        if (!MustDraw(now))
+        {
+            _framesKept++;
+            SuppressDraw();
+            Rest();
+        }
+        base.Update(gameTime);
+    }
+
+    private void Step()
     {
         long t0 = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
@@ -135,7 +180,39 @@ public sealed class WickerwispGame : Game
         _audio.Update(_world.Clock.UnscaledTime);
         _steps++;
         _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        base.Update(gameTime);
+    }
+
+    /// <summary>Whether this tick must draw: the picture changed, or the window needs it drawn again.</summary>
+    private bool MustDraw(long now)
+    {
+        if (ScreenshotDue || _script?.PendingShot != null || _atlas.IsSettling) return true;
+        int events = Sdl.WindowEventCount;
+        if (events != _windowEventsSeen)
+        {
+            _windowEventsSeen = events;
+            return true;
+        }
+        if (Stopwatch.GetElapsedTime(_lastDrawAt, now).TotalSeconds >= RefreshSeconds) return true;
+        var pp = GraphicsDevice.PresentationParameters;
+        return !_shown.Matches(_displayList, _face, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>Sleeps until the next step is due (nothing is due while steps are owed).</summary>
+    private void Rest()
+    {
+        if (_owed > 0) return;
+        long wait = _schedule.TicksUntilNext(Stopwatch.GetTimestamp());
+        if (wait <= 0) return;
+        // Whole milliseconds, rounded up: a step a fraction of a millisecond late is not seen,
+        // and the schedule does not drift from it.
+        int ms = (int)Math.Ceiling(wait * 1000.0 / Stopwatch.Frequency);
+        Thread.Sleep(Math.Min(ms, 100));
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Rest();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -143,13 +220,11 @@ public sealed class WickerwispGame : Game
         long t0 = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
         _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-        bool capture = _options.ScreenshotPath != null && !_screenshotDone && _steps >= _options.Frames;
+        bool capture = ScreenshotDue;
         if (capture) _atlas.ForceScale(_box.Scale);
         else _atlas.RequestScale(_box.Scale, _clock.Elapsed.TotalSeconds);
 
-        _world.MakeCurrent();
-        _world.BuildDisplayList(_displayList);
-        var face = LanguageFace.Of(_world);
+        var face = _face;
         if (_script?.PendingShot is { } shot)
         {
             _atlas.ForceScale(_box.Scale);
@@ -164,16 +239,28 @@ public sealed class WickerwispGame : Game
             SaveScreenshot(_options.ScreenshotPath!, face);
         }
         _renderer.Draw(_displayList, _box, face);
+        _shown.Record(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight);
+        _lastDrawAt = Stopwatch.GetTimestamp();
+        _framesDrawn++;
         _drawStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
 
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
             Log.Info($"first frame drawn {StartupMs():0} ms after start ({_box.WindowWidth}x{_box.WindowHeight})");
+            Log.Info("after the first frame, " + DescribeMemory());
         }
         if (capture) Exit();
         base.Draw(gameTime);
     }
+
+    private string DescribeMemory() => MemoryReport.Describe(new (string, long)[]
+    {
+        ($"picture textures ({_atlas.PageCount} pages, {_atlas.OwnTextureCount} own)", _atlas.TextureBytes),
+        ("of them used", _atlas.UsedBytes),
+        ($"glyph atlases ({_fonts.AtlasCount} for {string.Join('+', _fonts.ActiveFaces)})", _fonts.AtlasBytes),
+        ($"sound samples ({_audio.LoadedClipCount} clips)", _audio.LoadedSampleBytes),
+    });
 
     private void SaveScreenshot(string path, string face)
     {
@@ -249,9 +336,11 @@ public sealed class WickerwispGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Log.Info($"ran {_steps} steps; step {_stepStats}; draw {_drawStats}; " +
-                 $"pictures rasterised {_atlas?.RasterisedCount ?? 0} in {(_atlas?.RasterSeconds ?? 0) * 1000:0} ms; " +
-                 $"managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        Log.Info($"ran {_steps} steps; drew {_framesDrawn} frames and kept the last one on screen {_framesKept} times; " +
+                 $"step {_stepStats}; draw {_drawStats}; " +
+                 $"pictures rasterised {_atlas?.RasterisedCount ?? 0} in {(_atlas?.RasterSeconds ?? 0) * 1000:0} ms " +
+                 $"(SVG reading {(_atlas?.ParseSeconds ?? 0) * 1000:0} ms)");
+        if (_atlas != null) Log.Info("at exit, " + DescribeMemory());
         base.OnExiting(sender, args);
     }
 
@@ -260,6 +349,7 @@ public sealed class WickerwispGame : Game
         if (disposing)
         {
             if (_app != null) _app.KeepScreenOn = false;
+            if (_watchingWindow) Sdl.StopWatchingWindowEvents();
             _renderer?.Dispose();
             _fonts?.Dispose();
             _atlas?.Dispose();
@@ -299,19 +389,24 @@ public static class LanguageFace
 /// <summary>Saves a drawn frame as a PNG file.</summary>
 public static class Screenshot
 {
-    public static void Save(RenderTarget2D frame, string path)
+    public static unsafe void Save(RenderTarget2D frame, string path)
     {
         int w = frame.Width, h = frame.Height;
-        var pixels = new XnaColor[w * h];
+        var pixels = new byte[w * h * 4];
         frame.GetData(pixels);
         // The window shows every pixel opaque, whatever alpha the blending left behind.
-        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-        using var opaque = new Texture2D(frame.GraphicsDevice, w, h, false, SurfaceFormat.Color);
-        opaque.SetData(pixels);
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         var full = Path.GetFullPath(path);
         var tmp = full + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
-            opaque.SaveAsPng(fs, w, h);
+        // Encoded straight from the read-back pixels: no second texture, no second copy.
+        fixed (byte* p = pixels)
+        {
+            using var pixmap = new SkiaSharp.SKPixmap(new SkiaSharp.SKImageInfo(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul), (nint)p, w * 4);
+            using var png = pixmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100)
+                ?? throw new InvalidOperationException("the frame could not be encoded as PNG");
+            using var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write);
+            png.SaveTo(fs);
+        }
         File.Move(tmp, full, overwrite: true);
     }
 }

@@ -8,19 +8,24 @@ namespace Wickerwisp.Desktop.Rendering;
 /// <summary>
 /// The pictures of assets/art as textures: each SVG is rasterised at the size it is drawn in the
 /// window (its natural size times the window's scale, times a power of two when it is shown
-/// much larger or smaller) and packed with others into 2048 × 2048 pages. Rasterising happens
-/// on first use; when the window's scale changes, everything is rasterised again at the new
-/// scale once the size has settled, so art is sharp at any window size.
+/// much larger or smaller). Small pictures are packed together into pages of
+/// <see cref="PageSize"/> × <see cref="PageSize"/>; a picture more than half a page wide or tall
+/// gets a texture of exactly its own size, so no page is mostly empty. Rasterising happens on
+/// first use; the SVG document is parsed, drawn and dropped at once (nothing but the textures
+/// is kept). When the window's scale changes, everything is rasterised again at the new scale
+/// once the size has settled, so art is sharp at any window size.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
+    /// <summary>Pictures wider or taller than this (border included) get a texture of their own.</summary>
+    public const int SoloSide = PageSize / 2;
     /// <summary>Transparent border around each picture so filtering never reads a neighbour.</summary>
     public const int Padding = 2;
     /// <summary>How long the window's scale must stay put before pictures are redrawn for it.</summary>
     public const double SettleSeconds = 0.25;
     /// <summary>Pages beyond which a rebuild is forced (pictures upgraded many times waste space).</summary>
-    public const int MaxPages = 8;
+    public const int MaxPages = 16;
 
     private sealed class Entry
     {
@@ -37,11 +42,12 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly string _artRoot;
-    private readonly SvgRasterizer _svg = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<Page> _pages = new();
     private readonly List<Texture2D> _solo = new();
+    /// <summary>Own textures of pictures rasterised again at a higher level: freed before the next frame is drawn.</summary>
+    private readonly List<Texture2D> _retired = new();
     private readonly int _maxTexture;
     private float _pendingScale;
     private double _pendingSince;
@@ -57,8 +63,18 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Window pixels per canvas unit the pictures are rasterised for (0 until the first frame).</summary>
     public float Scale { get; private set; }
     public int PageCount => _pages.Count;
+    /// <summary>A new window scale is waiting to settle, or a clean-up is due: frames must keep being drawn.</summary>
+    public bool IsSettling => _pendingScale > 0 || _rebuildWanted;
     public int RasterisedCount { get; private set; }
     public double RasterSeconds { get; private set; }
+    /// <summary>Time spent reading and parsing SVG files.</summary>
+    public double ParseSeconds { get; private set; }
+    public int OwnTextureCount => _solo.Count;
+    /// <summary>Bytes of all textures the atlas holds (4 per pixel).</summary>
+    public long TextureBytes => _pages.Sum(p => 4L * p.Texture.Width * p.Texture.Height) + _solo.Sum(t => 4L * t.Width * t.Height);
+    /// <summary>Bytes of the pixels pictures actually use, borders included.</summary>
+    public long UsedBytes => 4 * (_pages.Sum(p => p.Packer.UsedArea) + _solo.Sum(t => (long)t.Width * t.Height));
+
     /// <summary>Raised after pictures were dropped to be rasterised again at a new scale.</summary>
     public event Action? Rebuilt;
 
@@ -69,6 +85,7 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public void RequestScale(float scale, double nowSeconds)
     {
+        FreeRetired();
         if (scale <= 0) return;
         if (Scale == 0) { Scale = scale; return; }
         if (_rebuildWanted) Rebuild();
@@ -88,6 +105,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Takes a new scale at once (a screenshot must not wait for the size to settle).</summary>
     public void ForceScale(float scale)
     {
+        FreeRetired();
         if (scale <= 0 || MathF.Abs(scale - Scale) < 1e-4f) return;
         bool had = Scale > 0;
         Scale = scale;
@@ -137,11 +155,13 @@ public sealed class SpriteAtlas : IDisposable
     {
         var file = Path.Combine(_artRoot, sprite.Name + ".svg");
         string? problem = null;
-        var picture = File.Exists(file) ? _svg.Load(file, out problem) : null;
-        if (picture == null)
+        long parseStart = Stopwatch.GetTimestamp();
+        using var svg = File.Exists(file) ? SvgRasterizer.Load(file, out problem) : null;
+        ParseSeconds += Stopwatch.GetElapsedTime(parseStart).TotalSeconds;
+        if (svg?.Picture is not { } picture)
         {
             _broken.Add(sprite.Name);
-            Log.Error($"picture {sprite.Name}: {(File.Exists(file) ? "cannot be drawn (" + problem + ")" : "no file " + file)}");
+            Log.Error($"picture {sprite.Name}: {(File.Exists(file) ? "cannot be drawn (" + (problem ?? "no picture") + ")" : "no file " + file)}");
             return null;
         }
         var sw = Stopwatch.StartNew();
@@ -149,10 +169,13 @@ public sealed class SpriteAtlas : IDisposable
         float w = MathF.Max(sprite.Size.X, 1e-3f) * Scale * level, h = MathF.Max(sprite.Size.Y, 1e-3f) * Scale * level;
         float fit = MathF.Min(1f, MathF.Min(limit / w, limit / h));
         int pw = Math.Max(1, (int)MathF.Ceiling(w * fit - 0.01f)), ph = Math.Max(1, (int)MathF.Ceiling(h * fit - 0.01f));
-        var pixels = SvgRasterizer.Rasterize(picture, pw, ph, Padding);
         int bw = pw + 2 * Padding, bh = ph + 2 * Padding;
         var (texture, x, y) = Place(bw, bh);
+        var pixels = SvgRasterizer.Rasterize(picture, pw, ph, Padding);
         texture.SetData(0, new Rectangle(x, y, bw, bh), pixels, 0, pixels.Length);
+        // A picture with a texture of its own that is drawn again finer leaves the old texture
+        // behind; this frame may still draw with it, so it goes at the start of the next one.
+        if (_entries.TryGetValue(sprite.Name, out var old) && _solo.Remove(old.Texture)) _retired.Add(old.Texture);
         var entry = new Entry { Level = level, Texture = texture, Rect = new Rectangle(x + Padding, y + Padding, pw, ph) };
         _entries[sprite.Name] = entry;
         RasterisedCount++;
@@ -162,7 +185,7 @@ public sealed class SpriteAtlas : IDisposable
 
     private (Texture2D Texture, int X, int Y) Place(int w, int h)
     {
-        if (w > PageSize || h > PageSize)
+        if (w > SoloSide || h > SoloSide)
         {
             var solo = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             _solo.Add(solo);
@@ -190,6 +213,7 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var p in _pages) p.Packer.Clear();
         foreach (var t in _solo) t.Dispose();
         _solo.Clear();
+        FreeRetired();
         // Pages beyond the first few are given back; the rest are reused as they are.
         while (_pages.Count > 2)
         {
@@ -199,12 +223,18 @@ public sealed class SpriteAtlas : IDisposable
         Rebuilt?.Invoke();
     }
 
+    private void FreeRetired()
+    {
+        foreach (var t in _retired) t.Dispose();
+        _retired.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var p in _pages) p.Texture.Dispose();
         foreach (var t in _solo) t.Dispose();
         _pages.Clear();
         _solo.Clear();
-        _svg.Dispose();
+        FreeRetired();
     }
 }

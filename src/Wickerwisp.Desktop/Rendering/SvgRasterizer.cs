@@ -3,33 +3,28 @@ using Svg.Skia;
 
 namespace Wickerwisp.Desktop.Rendering;
 
-/// <summary>SVG files drawn into premultiplied RGBA pixels at any size. Parsed pictures are kept.</summary>
-public sealed class SvgRasterizer : IDisposable
+/// <summary>
+/// SVG files drawn into premultiplied RGBA pixels at any size. Nothing is kept between
+/// pictures: a parsed document is dropped as soon as its pixels are out.
+/// </summary>
+public sealed class SvgRasterizer
 {
-    private readonly Dictionary<string, SKSvg?> _pictures = new(StringComparer.Ordinal);
-
-    /// <summary>The parsed picture of a file, or null (and the reason) when it cannot be read.</summary>
-    public SKPicture? Load(string file, out string? problem)
+    /// <summary>The parsed picture of a file, or null (and the reason) when it cannot be read. Dispose it after use.</summary>
+    public static SKSvg? Load(string file, out string? problem)
     {
         problem = null;
-        if (_pictures.TryGetValue(file, out var known))
-        {
-            if (known?.Picture == null) problem = "cannot be read";
-            return known?.Picture;
-        }
-        SKSvg? svg = new SKSvg();
+        var svg = new SKSvg();
         try
         {
-            if (svg.Load(file) == null) { problem = "the SVG holds nothing to draw"; svg.Dispose(); svg = null; }
+            if (svg.Load(file) == null) { problem = "the SVG holds nothing to draw"; svg.Dispose(); return null; }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             problem = e.Message;
-            svg?.Dispose();
-            svg = null;
+            svg.Dispose();
+            return null;
         }
-        _pictures[file] = svg;
-        return svg?.Picture;
+        return svg;
     }
 
     /// <summary>
@@ -57,11 +52,5 @@ public sealed class SvgRasterizer : IDisposable
             canvas.Flush();
         }
         return bitmap.GetPixelSpan().ToArray();
-    }
-
-    public void Dispose()
-    {
-        foreach (var s in _pictures.Values) s?.Dispose();
-        _pictures.Clear();
     }
 }

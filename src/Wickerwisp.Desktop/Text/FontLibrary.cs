@@ -6,14 +6,17 @@ namespace Wickerwisp.Desktop.Text;
 /// <summary>
 /// The text faces of assets/fonts, one per language ("ja", "zhcn", "zhtw", "ko", "en"). A
 /// face draws its own language's glyph shapes; characters it lacks come from the other faces,
-/// so nothing turns silently into a blank.
+/// so nothing turns silently into a blank. A face's glyph cache (its font system and atlas
+/// textures) is made the first time the face is drawn; atlases are <see cref="AtlasSize"/>
+/// square and another is added when one fills, so a face holds about as much texture as the
+/// glyphs it has drawn.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Face names in the order they stand in for each other.</summary>
     public static readonly string[] FaceNames = ["en", "ja", "zhcn", "zhtw", "ko"];
     public const string FallbackFace = "en";
-    public const int AtlasSize = 2048;
+    public const int AtlasSize = 512;
 
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontSystem> _systems = new(StringComparer.Ordinal);
@@ -48,6 +51,11 @@ public sealed class FontLibrary : IDisposable
     }
 
     public IReadOnlyCollection<string> LoadedFaces => _files.Keys;
+    /// <summary>Faces whose glyph cache exists (those drawn so far).</summary>
+    public IReadOnlyCollection<string> ActiveFaces => _systems.Keys;
+    public int AtlasCount => _systems.Values.Sum(s => s.Atlases.Count);
+    /// <summary>Bytes of the glyph atlas textures (4 per pixel).</summary>
+    public long AtlasBytes => _systems.Values.Sum(s => s.Atlases.Sum(a => a.Texture is { } t ? 4L * t.Width * t.Height : 0));
 
     /// <summary>The face order used for <paramref name="face"/>: itself first, then the others.</summary>
     public static IEnumerable<string> Chain(string face) => new[] { face }.Concat(FaceNames.Where(f => f != face));
@@ -83,12 +91,30 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Drops every cached glyph (after the window's scale changed, old sizes are not needed).</summary>
     public void Reset()
     {
-        foreach (var s in _systems.Values) s.Reset();
+        foreach (var s in _systems.Values)
+        {
+            // The font system forgets its atlases without freeing their textures.
+            FreeAtlases(s);
+            s.Reset();
+        }
+    }
+
+    private static void FreeAtlases(FontSystem s)
+    {
+        foreach (var a in s.Atlases)
+        {
+            a.Texture?.Dispose();
+            a.Texture = null;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var s in _systems.Values) s.Dispose();
+        foreach (var s in _systems.Values)
+        {
+            FreeAtlases(s);
+            s.Dispose();
+        }
         _systems.Clear();
     }
 }

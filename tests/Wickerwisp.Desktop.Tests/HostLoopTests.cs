@@ -1,0 +1,83 @@
+using System.Numerics;
+using Wickerwisp.Desktop.Audio;
+using Wickerwisp.Desktop.Hosting;
+using Wickerwisp.Desktop.Rendering;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Desktop.Tests;
+
+public class HostLoopTests
+{
+    private static readonly TimeSpan Step = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 30);
+
+    [Fact]
+    public void Steps_fall_due_on_the_wall_clock_without_drift_and_a_long_stall_is_not_raced_through()
+    {
+        var s = new StepSchedule(Step, 30_000); // 1000 timestamp units a step
+        Assert.Equal(1, s.TakeDue(0));
+        Assert.Equal(0, s.TakeDue(999));
+        Assert.Equal(1, s.TakeDue(1000));
+        // Woken late every time: the late part is carried, never added up.
+        int total = 0;
+        for (long t = 2300; t <= 101_300; t += 1000) total += s.TakeDue(t);
+        Assert.Equal(100, total);
+        Assert.Equal(700, s.TicksUntilNext(101_300));
+        // A stall of ten seconds runs at most the backlog, then goes on from now.
+        Assert.Equal(StepSchedule.MaxBacklog, s.TakeDue(401_300));
+        Assert.Equal(0, s.TakeDue(401_400));
+        Assert.Equal(1, s.TakeDue(402_300));
+    }
+
+    [Fact]
+    public void A_frame_counts_as_unchanged_only_when_every_item_label_face_and_size_match()
+    {
+        var world = new World(Wickerwisp.Engine.Platform.Headless());
+        world.Scenes.Register("s", scene =>
+        {
+            var root = scene.CreateRoot("root");
+            root.AddComponent<Image>();
+            var label = new SceneObject("label", root).AddComponent<Label>();
+            label.Text = "hello";
+        });
+        var scene = world.Scenes.LoadNow("s");
+        var list = world.BuildDisplayList();
+        var sig = new FrameSignature();
+        Assert.False(sig.Matches(list, "en", 450, 800));
+        sig.Record(list, "en", 450, 800);
+        Assert.True(sig.Matches(world.BuildDisplayList(), "en", 450, 800));
+        Assert.False(sig.Matches(world.BuildDisplayList(), "ja", 450, 800));
+        Assert.False(sig.Matches(world.BuildDisplayList(), "en", 900, 1600));
+
+        // A new text inside the same label is a change, and so is a move.
+        scene.Find("root/label")!.GetComponent<Label>()!.Text = "hullo";
+        Assert.False(sig.Matches(world.BuildDisplayList(), "en", 450, 800));
+        sig.Record(world.BuildDisplayList(), "en", 450, 800);
+        scene.Find("root")!.AnchoredPosition = new Vector2(3, 0);
+        Assert.False(sig.Matches(world.BuildDisplayList(), "en", 450, 800));
+        sig.Forget();
+        Assert.True(sig.IsEmpty);
+    }
+
+    [Fact]
+    public void Reading_a_clip_lazily_gives_the_same_samples_as_reading_it_whole()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "assets", "audio");
+        if (!Directory.Exists(dir)) dir = Path.Combine(FindRepo(), "assets", "audio");
+        foreach (var file in new[] { "sfx_btnclick.wav", "bgm_title.wav" })
+        {
+            var path = Path.Combine(dir, file);
+            var whole = WavFile.Read(path);
+            var info = WavFile.ReadInfo(path);
+            Assert.True(info.IsPcm16);
+            Assert.Equal((whole.SampleRate, whole.Channels, whole.FrameCount), (info.SampleRate, info.Channels, (int)info.FrameCount));
+            Assert.Equal(whole.Pcm16, WavFile.ReadPcm16(path, info));
+        }
+    }
+
+    private static string FindRepo()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Wickerwisp.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("no repository");
+    }
+}
