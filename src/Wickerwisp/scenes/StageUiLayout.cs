@@ -59,20 +59,24 @@ public static class StageUiLayout
         var pnl = root.AddComponent<ResultPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/result_panel", new Vector2(0, -16)).Object;
         UiKit.Picture(box, "banner", type == ResultType.Clear ? "ui/result_clear_banner" : "ui/result_gameover_banner", new Vector2(0, 150));
-        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 132), new Vector2(220, 40), 26, UiKit.Ink);
+        // In the banner's band, between its two stitch lines (the band's middle is 53 from the banner's top).
+        pnl.resultText = UiKit.Text(box, "resultText", type == ResultType.Clear ? "Clear!" : "Game Over", new Vector2(0, 145), new Vector2(180, 28), 22, UiKit.Ink);
         int pictures = type == ResultType.Clear ? 1 : 4;
         for (int i = 0; i < pictures; i++)
         {
-            var pic = UiKit.Picture(box, "end" + i, "end/end_" + (type == ResultType.Clear ? 0 : i), new Vector2(0, 0), new Vector2(240, 180));
+            var pic = UiKit.Picture(box, "end" + i, EndPicture(type, i), new Vector2(0, 0), new Vector2(240, 180));
             pic.PreserveAspect = true;
             pic.Object.SetActive(false);
             pnl.endAnim.Add(pic.Object);
         }
         if (type == ResultType.Clear)
         {
-            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-94, -140));
-            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -140));
-            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(94, -140));
+            // Three in a row on the panel's paper (x 11..277 of the frame): slightly smaller
+            // buttons so the outer two stay clear of the wicker frame.
+            var size = new Vector2(84, 46);
+            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-90, -140), size);
+            pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -140), size);
+            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(90, -140), size);
         }
         else
         {
@@ -82,6 +86,13 @@ public static class StageUiLayout
         root.SetActive(false);
         return pnl;
     }
+
+    /// <summary>
+    /// The end pictures: a clear shows the escaped hamster; a game over shows who caught it
+    /// (1 cat, 2 kitten, 3 lobster) or, for every other failure, the dazed hamster.
+    /// </summary>
+    public static string EndPicture(ResultType type, int endID) =>
+        type == ResultType.Clear ? "end/end_0" : endID == 0 ? "end/end_fail" : "end/end_" + endID;
 
     private static ConfigPnlCtrl BuildConfig(SceneObject parent)
     {
