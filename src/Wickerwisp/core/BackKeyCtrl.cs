@@ -28,7 +28,12 @@ public sealed class BackKeyCtrl : Component
         if (view.getTreasurePnl is { IsActive: true } treasure && treasure.okBtn is { } ok) { ok.Click(); return; }
 
         // Dialog-like panels first, the most recently drawn on top.
-        PnlBase?[] panels = { view.okDialogPnl, view.askForReviewPnl, view.treasureDesPnl, view.treasureHintPnl, view.hintPnl, view.treasureListPnl?.rewardPnl, view.treasureListPnl };
+        PnlBase?[] panels =
+        {
+            view.okDialogPnl, view.askForReviewPnl, view.treasureDesPnl, view.treasureHintPnl, view.hintPnl,
+            view.treasureListPnl?.rewardPnl, view.treasureListPnl,
+            view.pzlPnls.FirstOrDefault(p => p.IsActive), Object.Scene?.World.FindFirstActive<PuzzleListPnlCtrl>(),
+        };
         foreach (var p in panels)
             if (p != null && p.IsActive) { p.closePnl(); return; }
         if (view.msgPnl is { } msg && msg.Object.ActiveInHierarchy) { msg.hidePnl(); return; }

@@ -17,12 +17,19 @@ public sealed class PzlFrameCtrl : Component
     public Button? closeBtn;
     public AnimPlayer? animator;
 
+    private readonly Subject<int> _solved = new();
+
+    /// <summary>Fires the puzzle's number each time the player's answer is checked and right.</summary>
+    public Observable<int> OnSolved => _solved;
+
     protected override void Start()
     {
         checkBtn?.OnClick.Subscribe(_ => check()).AddTo(Disposables);
         resetBtn?.OnClick.Subscribe(_ => pzl?.resetPuzzle()).AddTo(Disposables);
         closeBtn?.OnClick.Subscribe(_ => pzl?.closePnl()).AddTo(Disposables);
     }
+
+    protected override void OnDestroy() => _solved.Dispose();
 
     /// <summary>Shows the puzzle with the panels' pop-in.</summary>
     public void open()
@@ -39,6 +46,7 @@ public sealed class PzlFrameCtrl : Component
         if (pzl.checkAnswer())
         {
             AudioMgr.Instance?.requestSfx(SfxType.Correct, false);
+            _solved.OnNext(pzlNum);
             var text = util?.getLang("MSG_Solved_int") ?? "MSG_Solved_int";
             var view = ViewMgr.Instance;
             var shown = pzl;

@@ -38,6 +38,7 @@ public static class MainScene
         PanelLayout.Build(panelCanvas, view);
         SettingsLayout.Build(panelCanvas, game);
         PuzzleLayout.Build(panelCanvas, view);
+        PuzzleListLayout.Build(panelCanvas, view);
         DebugLayout.Build(scene);
         EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
 

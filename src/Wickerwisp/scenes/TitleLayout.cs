@@ -37,9 +37,10 @@ public static class TitleLayout
         var pulse = UiKit.Node(o, "startPulse", new Vector2(0, -96), new Vector2(180, 60));
         pulse.AddComponent<Breathe>();
         pnl.startBtn = UiKit.PicButton(pulse, "startBtn", "ui/btn_start", Vector2.Zero);
-        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 14);
+        // The caption sits on the free area right of the icon (x 46..152 of the button).
+        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 15);
         otherText.Object.AnchoredPosition = new Vector2(19, 1);
-        otherText.Object.SizeDelta = new Vector2(110, 36);
+        otherText.Object.SizeDelta = new Vector2(104, 36);
         pnl.otherAppBtn = other;
         pnl.otherAppText = otherText;
         // The settings, at the top right under the banner strip (GameMgr opens the panel).
@@ -68,11 +69,12 @@ public static class TitleLayout
         }
 
         pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-126, -254));
-        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(0, -254), "", 13);
+        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(0, -254), "", 15);
         treasureText.Object.AnchoredPosition = new Vector2(19, 1);
-        treasureText.Object.SizeDelta = new Vector2(110, 36);
+        treasureText.Object.SizeDelta = new Vector2(104, 36);
         pnl.treasureBtn = treasure;
         pnl.treasureText = treasureText;
+        PuzzleListLayout.AddButton(pnl);
         o.SetActive(true);
         return pnl;
     }
