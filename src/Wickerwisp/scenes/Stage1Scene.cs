@@ -22,7 +22,8 @@ public static class Stage1Scene
         var plant = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "plant", "props/plant", new Vector2(264, 86));
         var opener = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "canOpener", "props/branch", new Vector2(226, -14));
         opener.Object.SetActive(false);
-        var can = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "can", "props/can", new Vector2(160, -55), new Vector2(44, 40));
+        // At its own size, like the can with the branch and the open can that replace it.
+        var can = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "can", "props/can", new Vector2(160, -55));
         var withOpener = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "canWithOpener", "props/can_with_branch", new Vector2(146, -45));
         withOpener.Object.SetActive(false);
         var opened = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "canOpened", "props/can_open", new Vector2(160, -49));

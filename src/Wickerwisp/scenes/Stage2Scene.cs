@@ -10,6 +10,9 @@ namespace Wickerwisp.Scenes;
 /// </summary>
 public static class Stage2Scene
 {
+    // Tall enough that the big cat, coming round behind the table, is hidden to its belly.
+    private static readonly Vector2 KotatsuSize = new(156, 89);
+
     [StageScene(2)]
     public static void Build(Scene scene)
     {
@@ -26,14 +29,14 @@ public static class Stage2Scene
         var cat = CatCtrl.Build(strip, new Vector2(-100, 38));
         cat.thisCG!.BlocksInput = false;
 
-        var kotatsu = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "kotatsu", "props/kotatsu", new Vector2(104, -30));
+        var kotatsu = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "kotatsu", "props/kotatsu", new Vector2(118, -8), KotatsuSize);
         kotatsu.thisCG!.BlocksInput = false;
-        var kotatsuOpen = UiKit.Picture(strip, "kotatsuOpen", "props/kotatsu_open", new Vector2(104, -30));
+        var kotatsuOpen = UiKit.Picture(strip, "kotatsuOpen", "props/kotatsu_open", new Vector2(118, -8), KotatsuSize);
         kotatsuOpen.Object.SetActive(false);
         // The cord runs from under the quilt to the switch.
-        UiKit.Picture(strip, "cord", "props/s2_cord", new Vector2(175, -52));
-        var kSwitch = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "kotatsuSwitch", "props/kotatsu_switch", new Vector2(212, -62), new Vector2(44, 30));
-        var switchOn = UiKit.Picture(strip, "switchOn", "props/kotatsu_switch_on", new Vector2(212, -62), new Vector2(44, 30));
+        UiKit.Picture(strip, "cord", "props/s2_cord", new Vector2(190, -52));
+        var kSwitch = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "kotatsuSwitch", "props/kotatsu_switch", new Vector2(222, -62), new Vector2(44, 30));
+        var switchOn = UiKit.Picture(strip, "switchOn", "props/kotatsu_switch_on", new Vector2(222, -62), new Vector2(44, 30));
         switchOn.Object.SetActive(false);
 
         var box = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "box", "props/box", new Vector2(272, -6));

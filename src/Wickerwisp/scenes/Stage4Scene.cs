@@ -23,8 +23,9 @@ public static class Stage4Scene
         var crack = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallCrack", "props/s4_wall_crack", new Vector2(226, 56));
 
         // Room 0.
-        UiKit.Picture(strip, "lamp", "props/lamp", new Vector2(-272, 60));
-        var ballTop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "ballTop", "items/item_7", new Vector2(-272, 128), new Vector2(32, 32));
+        // The lamp stands in the corner, clear of the picture on the wall.
+        UiKit.Picture(strip, "lamp", "props/lamp", new Vector2(-284, 60));
+        var ballTop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "ballTop", "items/item_7", new Vector2(-284, 128), new Vector2(32, 32));
 
         var cabinet = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "cabinetSmall", "props/cabinet_small", new Vector2(-80, 30));
         var cabinetOpen = UiKit.Picture(strip, "cabinetOpen", "props/cabinet_small_open", new Vector2(-80, 30));

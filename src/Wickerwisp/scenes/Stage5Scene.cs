@@ -45,7 +45,7 @@ public static class Stage5Scene
         ring.Object.SetActive(false);
         var kittens = new[]
         {
-            CatCtrl.Build(strip, new Vector2(75, -38), kitten: true, name: "kitty"),
+            CatCtrl.Build(strip, new Vector2(88, -30), kitten: true, name: "kitty"),
             CatCtrl.Build(strip, new Vector2(70, -150), kitten: true, name: "kitty1"),
             CatCtrl.Build(strip, new Vector2(145, -70), kitten: true, name: "kitty2"),
         };

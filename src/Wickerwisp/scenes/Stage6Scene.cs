@@ -5,9 +5,9 @@ namespace Wickerwisp.Scenes;
 
 /// <summary>
 /// Stage id 6, the switch behind the poster. Room 0: the left chest with the exit high on the
-/// wall above it (the lobster hides in its top drawer). The right chest stands across the
-/// doorway between the rooms, in front of the box; room 1 has the poster with the switch behind
-/// it. The floor line is at strip y 20.
+/// wall above it (the lobster hides in its top drawer). Room 1: the right chest in front of the
+/// box, and the poster with the switch behind it; the switch slides the chest over to room 0.
+/// The floor line is at strip y 20.
 /// </summary>
 public static class Stage6Scene
 {
@@ -29,13 +29,14 @@ public static class Stage6Scene
         lob.thisCG!.BlocksInput = false;
         lob.Object.SetActive(false);
 
-        // The box stands behind the right chest until the chest slides away.
-        var box = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "box", "props/box", new Vector2(44, -36));
+        // The box stands behind the right chest until the chest slides away. The chest starts well
+        // inside room 1, clear of the room button and of room 0's edge.
+        var box = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "box", "props/box", new Vector2(100, -36));
         box.Object.SetActive(false);
-        var opened = UiKit.Picture(strip, "box_opened", "props/box_open", new Vector2(44, -36));
+        var opened = UiKit.Picture(strip, "box_opened", "props/box_open", new Vector2(100, -36));
         opened.RaycastTarget = false;
         opened.Object.SetActive(false);
-        var cabinetR = Chest(strip, "cabinetR", new Vector2(30, -13));
+        var cabinetR = Chest(strip, "cabinetR", new Vector2(100, -13));
 
         var arrow = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "arrow", "props/arrow", new Vector2(-172, -80));
         arrow.Object.SetActive(false);
@@ -43,7 +44,8 @@ public static class Stage6Scene
         // Room 1.
         var wallSwitch = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallSwitch", "props/wall_switch", new Vector2(200, 96));
         var poster = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "poster", "props/poster", new Vector2(200, 100));
-        UiKit.Picture(strip, "plant", "props/plant", new Vector2(275, 40)).RaycastTarget = false;
+        // Only a house plant here: no branch to tempt a tap.
+        UiKit.Picture(strip, "plant", "props/plant_bare", new Vector2(275, 40)).RaycastTarget = false;
 
         var ham = HamCtrl.Build(strip, new Vector2(-162, -176));
         ham.Object.SetActive(false);

@@ -5,13 +5,14 @@ namespace Wickerwisp.Scenes;
 
 /// <summary>
 /// Stage id 8, the seed in the flowerpot. Room 0: the hamster resting with full cheeks, the
-/// paper bag and the cat lying by the wall. Room 1: the empty flowerpot with the kitten beside
+/// paper bag and the cat by the wall. Room 1: the empty flowerpot with the kitten beside
 /// it. The floor line is at strip y 20.
 /// </summary>
 public static class Stage8Scene
 {
     private static readonly Vector2 PotPos = new(181, -40);
     private static readonly Vector2 PotSize = new(69, 60);
+    private const float BagScale = 1.25f;
 
     [StageScene(8)]
     public static void Build(Scene scene)
@@ -23,6 +24,10 @@ public static class Stage8Scene
         var cat = CatCtrl.Build(strip, new Vector2(-222, 49));
         cat.thisCG!.BlocksInput = false;
         var bag = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "bag", "props/paper_bag", new Vector2(-100, 8));
+        // Big enough for the hamster to crawl into, and turned so the end it bites open faces the
+        // spot where it stands. Scaled on the picture itself: the bitten picture keeps its own size.
+        bag.Object.SizeDelta = BagScale * new Vector2(64, 44);
+        bag.actorImg!.Object.LocalScale = new Vector3(-BagScale, BagScale, 1);
         var cheeks = new SceneObject?[3];
         var hamCheek = CharacterAnim.Build<ActorBtnCtrl>(strip, "hamCheek", "hamster", new Vector2(-155, -77), 1f, (_, hr) =>
         {
