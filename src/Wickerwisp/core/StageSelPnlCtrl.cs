@@ -42,8 +42,10 @@ public sealed class StageSelPnlCtrl : PnlBase
         {
             var flg = data?.getStageFlg(i) ?? StageFlgType.Locked;
             bool open = flg is StageFlgType.Unlocked or StageFlgType.Cleared;
-            stageBtns[i].setBtn(open, open && i == crntSelectedStageID);
-            stageBtns[i].setCleared(flg == StageFlgType.Cleared);
+            bool selected = open && i == crntSelectedStageID;
+            stageBtns[i].setBtn(open, selected);
+            // The selected stage shows its number in the selection colour on the plain tile.
+            stageBtns[i].setCleared(flg == StageFlgType.Cleared && !selected);
         }
         treasureBtn?.Object.SetActive(data != null && data.treasureFlg.Any(f => f));
 

@@ -82,7 +82,7 @@ public sealed class GetItemPnlCtrl : PnlBase
         var root = UiKit.PanelRoot(parent, "getItemPnl");
         var pnl = root.AddComponent<GetItemPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/get_item_frame", new Vector2(0, -16), new Vector2(240, 220)).Object;
-        pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 84), new Vector2(180, 30), 18, UiKit.Cream);
+        pnl.labelText = UiKit.Text(box, "labelText", "", new Vector2(0, 84), new Vector2(180, 30), 18, UiKit.Ink);
         pnl.itemImg = UiKit.Picture(box, "itemImg", "items/empty", new Vector2(0, 10));
         pnl.itemImg.PreserveAspect = true;
         pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -68));

@@ -25,7 +25,7 @@ public static class PanelLayout
         var pnl = root.AddComponent<MsgPnlCtrl>();
         var box = UiKit.Picture(root, "bgImg", "ui/msg_panel", Vector2.Zero);
         box.RaycastTarget = true;
-        UiKit.Text(box.Object, "msgText", "", Vector2.Zero, new Vector2(216, 56), 14);
+        UiKit.Text(box.Object, "msgText", "", Vector2.Zero, new Vector2(192, 56), 15);
         pnl.resetInspector();
         root.SetActive(false);
         return pnl;
@@ -48,8 +48,12 @@ public static class PanelLayout
         var root = UiKit.PanelRoot(parent, "askForReviewPnl");
         var pnl = root.AddComponent<AskForReviewPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/review_panel", new Vector2(0, -16)).Object;
-        pnl.askForReviewText = UiKit.Text(box, "askForReviewText", "", new Vector2(0, 40), new Vector2(236, 120), 15);
+        // The text area of the panel is y 50..190 from its top, above the review button.
+        pnl.askForReviewText = UiKit.Text(box, "askForReviewText", "", new Vector2(0, 20), new Vector2(232, 136), 15);
         pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(0, -90));
+        // The button's caption, right of its icon: the word the request itself highlights.
+        var caption = UiKit.Text(pnl.reviewBtn.Object, "reviewBtnText", "", new Vector2(19, 1), new Vector2(84, 32), 15, UiKit.Ink);
+        caption.Object.AddComponent<HighlightedLangText>().key = "UI_AskForReview";
         pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(114, 118));
         root.SetActive(false);
         return pnl;
@@ -74,5 +78,31 @@ public static class PanelLayout
         pnl.titleBtn.Object.SetActive(false);
         root.SetActive(false);
         return pnl;
+    }
+}
+
+/// <summary>
+/// A caption showing the word that a UI text of the current language marks with its colour tag
+/// (the "REVIEW" of the review request), so a button can carry the same word as the text above it.
+/// </summary>
+public sealed class HighlightedLangText : Component
+{
+    public string key = "";
+
+    protected override void OnEnable()
+    {
+        var label = GetComponent<Label>();
+        if (label != null) label.Text = Highlighted(UtilityMgr.Instance?.getLang(key) ?? "");
+    }
+
+    /// <summary>The text inside the first colour tag of <paramref name="text"/>, or the empty text.</summary>
+    public static string Highlighted(string text)
+    {
+        int open = text.IndexOf("<#", StringComparison.Ordinal);
+        if (open < 0) return "";
+        int start = text.IndexOf('>', open);
+        if (start < 0) return "";
+        int end = text.IndexOf("</color>", start + 1, StringComparison.Ordinal);
+        return end < 0 ? "" : text[(start + 1)..end].Trim();
     }
 }

@@ -67,7 +67,7 @@ public static class RewardsLayout
         var root = UiKit.PanelRoot(parent, "hintPnl");
         var pnl = root.AddComponent<HintPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/hint_panel", PanelCentre).Object;
-        UiKit.Text(box, "titleText", "Hint", new Vector2(0, 178), new Vector2(110, 28), 17, UiKit.Cream);
+        UiKit.Text(box, "titleText", "Hint", new Vector2(0, 178), new Vector2(110, 28), 17, UiKit.Ink);
         pnl.hintText = UiKit.Text(box, "hintText", "", new Vector2(0, 10), new Vector2(248, 300), 14, align: TextAlign.TopLeft);
         // Under the three lines of the panel (y 78, 172, 266 from its top).
         float[] lines = { 78, 172, 266, 326 };
@@ -75,7 +75,7 @@ public static class RewardsLayout
         {
             float top = lines[i] + 5, bottom = lines[i + 1] - 3;
             // As wide as the lines, so each hint starts where its line does.
-            var l = UiKit.Text(box, "hintSection" + i, "", new Vector2(0, 200 - (top + bottom) / 2), new Vector2(228, bottom - top), 14, align: TextAlign.TopLeft);
+            var l = UiKit.Text(box, "hintSection" + i, "", new Vector2(0, 200 - (top + bottom) / 2), new Vector2(228, bottom - top), 15, align: TextAlign.TopLeft);
             pnl.hintSectionTexts.Add(l);
         }
         var (adBtn, adText) = VideoButton(box, new Vector2(0, -152));
@@ -90,7 +90,8 @@ public static class RewardsLayout
     private static (Button, Label) VideoButton(SceneObject parent, Vector2 pos)
     {
         var btn = UiKit.PicButton(parent, "adBtn", "ui/btn_video", pos);
-        var label = UiKit.Text(btn.Object, "ViewAdForHintText", "", new Vector2(19, 1), new Vector2(144, 40), 12, Color4.White);
+        // Ink on the sky button, as on the other sky buttons; the caption fills x 46..192 of the button.
+        var label = UiKit.Text(btn.Object, "ViewAdForHintText", "", new Vector2(19, 1), new Vector2(144, 40), 13, UiKit.Ink);
         return (btn, label);
     }
 
@@ -123,7 +124,7 @@ public static class RewardsLayout
         }
         pnl.xBtn = UiKit.PicButton(box, "xBtn", "ui/btn_close", new Vector2(132, 210));
         pnl.rewardBtn = UiKit.PicButton(box, "rewardBtn", "ui/rw_btn_reward", new Vector2(0, -180));
-        var caption = UiKit.Text(pnl.rewardBtn.Object, "rewardBtnText", "", new Vector2(19, 2), new Vector2(104, 30), 15, Color4.White);
+        var caption = UiKit.Text(pnl.rewardBtn.Object, "rewardBtnText", "", new Vector2(19, 2), new Vector2(104, 30), 15, UiKit.Ink);
         caption.Object.AddComponent<LangText>().key = "UI_Reward";
         root.SetActive(false);
         return pnl;
@@ -139,7 +140,7 @@ public static class RewardsLayout
         var root = UiKit.PanelRoot(parent, "rewardPnl");
         var pnl = root.AddComponent<RewardPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/rw_reward_panel", PanelCentre).Object;
-        var title = UiKit.Text(box, "titleText", "", new Vector2(0, 178), new Vector2(116, 28), 16, UiKit.Cream);
+        var title = UiKit.Text(box, "titleText", "", new Vector2(0, 178), new Vector2(116, 28), 16, UiKit.Ink);
         title.Object.AddComponent<LangText>().key = "UI_Reward";
         pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(120, 160));
 
@@ -244,7 +245,7 @@ public static class RewardsLayout
         var root = UiKit.PanelRoot(parent, "treasureHintPnl");
         var pnl = root.AddComponent<TreasureHintPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/treasure_hint_panel", PanelCentre).Object;
-        pnl.captionText = UiKit.Text(box, "captionText", "", new Vector2(0, 117), new Vector2(116, 28), 15, Color4.White);
+        pnl.captionText = UiKit.Text(box, "captionText", "", new Vector2(0, 117), new Vector2(116, 28), 15, UiKit.Ink);
         pnl.hintText = UiKit.Text(box, "hintText", "", new Vector2(0, 10), new Vector2(232, 140), 16);
         pnl.placeText = UiKit.Text(box, "placeText", "", new Vector2(0, 14), new Vector2(228, 120), 17);
         var (adBtn, adText) = VideoButton(box, new Vector2(0, -98));

@@ -102,7 +102,7 @@ public sealed class treasureDB : TextTable<treasureDBRow, treasureDB.rowIds>
             "|Pull tab" +
             "|拉环" +
             "|拉環" +
-            "|캔 따개",
+            "|캔 고리",
             "たぶん缶ジュースのものだね。" +
             "|Maybe from canned juice." +
             "|大概是罐装饮料上的。" +
