@@ -33,5 +33,11 @@ public class ArtCoverageTests
         Assert.True(StageMgr.Instance!.HasStage);
         Assert.IsNotType<Wickerwisp.Scenes.BareStage>(StageMgr.Instance.crntStage);
         Assert.Empty(Missing(p));
+        // Entering a room and looking around both rooms logs no error at all.
+        StageMgr.Instance.changeRoom(1);
+        p.Seconds(0.6);
+        StageMgr.Instance.changeRoom(-1);
+        p.Seconds(0.6);
+        Assert.Empty(p.Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Message.StartsWith("[テスト]")).Select(l => l.Message));
     }
 }
