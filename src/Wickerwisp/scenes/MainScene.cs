@@ -55,9 +55,9 @@ public static class MainScene
         var bg = loading.AddComponent<Image>();
         bg.Color = UiKit.Cream;
         var loadingArt = UiKit.Picture(loading, "loadingBg", "ui/loading_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        loadingArt.Object.AddComponent<LoadingArt>();
         var wheel = UiKit.Picture(loading, "loadingWheel", "ui/loading_wheel", new Vector2(0, -116));
         wheel.Object.AddComponent<Spinner>();
-        _ = loadingArt;
         game.loadingPnl = loading;
     }
 
@@ -68,6 +68,17 @@ public static class MainScene
         root.AddComponent(new Canvas { SortOrder = sortOrder });
         root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
         return root;
+    }
+}
+
+/// <summary>The loading screen with the logo of the player's language (the English one otherwise).</summary>
+public sealed class LoadingArt : Component
+{
+    protected override void Start()
+    {
+        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
+        if (lang == LangType.en || GetComponent<Image>() is not { } img) return;
+        if (World.Platform.Sprites.Get("ui/loading_bg_" + lang) is { } spr) img.Sprite = spr;
     }
 }
 

@@ -189,10 +189,14 @@ def screens():
     b = wall(stripes=False)
     b += circle(160, 230, 150, WHITE, extra='fill-opacity="0.35"') + circle(160, 230, 100, WHITE, extra='fill-opacity="0.35"')
     b += seeds_scatter(rnd, 26, (10, 30, 310, 540), (0.7, 1.1), 0.22)
-    b += logo_group("en", 160, 150, 1.0)
-    b += floor(500)
-    b += basket(160, 546, 110, 40)
-    put("loading_bg", W, H, b, "Loading screen: logo at the top third; loading_wheel goes at (160, 400).", defs)
+    back = b
+    # One loading screen per language, each with its own logo (the English one is the default).
+    for lang in ("en", "ja", "zhcn", "zhtw", "ko"):
+        b = back + logo_group(lang, 160, 150, 1.0)
+        b += floor(500)
+        b += basket(160, 546, 110, 40)
+        put("loading_bg" if lang == "en" else "loading_bg_" + lang, W, H, b,
+            "Loading screen: logo at the top third; loading_wheel goes at (160, 400).", defs)
 
     # spinner: eight seeds in a ring, fading round the circle; the game spins it
     b = ""
