@@ -32,7 +32,7 @@ public sealed class HouseAdPresenterCtrl : Component, IHouseAdPresenter
 /// <summary>The banner strip at the top of the screen; a tap on it is the ad's tap.</summary>
 public sealed class HouseBannerCtrl : Component
 {
-    public const string Caption = "More cute games!";
+    public const string Caption = HouseAdTexts.Banner;
 
     public Button? bannerBtn;
     public Label? captionText;
@@ -52,7 +52,7 @@ public sealed class HouseBannerCtrl : Component
     {
         wire();
         crntAd = ad;
-        if (captionText != null) captionText.Text = Caption;
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption);
         Object.SetActive(true);
     }
 
@@ -71,7 +71,7 @@ public sealed class HouseBannerCtrl : Component
 /// <summary>The full-screen house ad: closed by its close button or its play button.</summary>
 public sealed class HouseInterstitialCtrl : Component
 {
-    public const string Caption = "Thanks for playing!\nNew rooms to escape soon.";
+    public const string Caption = HouseAdTexts.Interstitial;
 
     public Button? closeBtn;
     public Button? playBtn;
@@ -92,7 +92,7 @@ public sealed class HouseInterstitialCtrl : Component
     {
         wire();
         crntAd = ad;
-        if (captionText != null) captionText.Text = Caption;
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption);
         Object.SetActive(true);
         Object.SetAsLastSibling();
     }
@@ -121,8 +121,8 @@ public sealed class HouseInterstitialCtrl : Component
 /// </summary>
 public sealed class HouseRewardedCtrl : Component
 {
-    public const string PlayingCaption = "Your reward is on its way...";
-    public const string DoneCaption = "Thanks for watching!";
+    public const string PlayingCaption = HouseAdTexts.Playing;
+    public const string DoneCaption = HouseAdTexts.Done;
     public const string RingFormat = "ui/clip_ring_{0:00}";
     public const float RunWidth = 84f;
     public const float RunSeconds = 2.2f;
@@ -156,7 +156,7 @@ public sealed class HouseRewardedCtrl : Component
         _elapsed = 0;
         _shownTwelfths = -1;
         closeBtn?.Object.SetActive(false);
-        if (captionText != null) captionText.Text = PlayingCaption;
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(PlayingCaption);
         Object.SetActive(true);
         Object.SetAsLastSibling();
         if (hamster != null)
@@ -197,7 +197,7 @@ public sealed class HouseRewardedCtrl : Component
 
     private void finish()
     {
-        if (captionText != null) captionText.Text = DoneCaption;
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(DoneCaption);
         closeBtn?.Object.SetActive(true);
         crntAd?.Watched();
     }

@@ -24,6 +24,8 @@ public static partial class TextTables
             if (TextCell.TextOf(row._name, lang) is { } n) yield return n;
             if (TextCell.TextOf(row._des, lang) is { } d) yield return d;
         }
+        foreach (var cell in HouseAdTexts.All)
+            if (TextCell.TextOf(TextCell.Split(cell), lang) is { } t) yield return t;
     }
 
     /// <summary>
