@@ -68,12 +68,39 @@ internal static unsafe class Sdl
     }
 
     private const uint WindowEvent = 0x200;
+    private const uint MouseButtonDown = 0x401;
+    private const byte LeftButton = 1;
+
+    private static int _leftPresses;
+    private static long _leftPressAt;
+
+    /// <summary>
+    /// Left-button presses SDL has seen since the last call, with the window position of the
+    /// last one. A press and release quicker than one step (a trackpad tap) never shows in the
+    /// sampled button state; this is how the host still hears it.
+    /// </summary>
+    public static int TakeLeftPresses(out int x, out int y)
+    {
+        long at = Interlocked.Read(ref _leftPressAt);
+        x = (int)(at >> 32);
+        y = (int)(at & 0xffffffff);
+        return Interlocked.Exchange(ref _leftPresses, 0);
+    }
 
     // SDL may call this from whichever thread pushed the event: it only counts.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(nint userData, nint sdlEvent)
     {
-        if (sdlEvent != 0 && *(uint*)sdlEvent == WindowEvent) Interlocked.Increment(ref _windowEvents);
+        if (sdlEvent == 0) return 1;
+        uint type = *(uint*)sdlEvent;
+        if (type == WindowEvent) Interlocked.Increment(ref _windowEvents);
+        else if (type == MouseButtonDown && *((byte*)sdlEvent + 16) == LeftButton)
+        {
+            // SDL_MouseButtonEvent: type, timestamp, windowID, which, button, state, clicks, padding, x, y.
+            int x = *(int*)((byte*)sdlEvent + 20), y = *(int*)((byte*)sdlEvent + 24);
+            Interlocked.Exchange(ref _leftPressAt, ((long)x << 32) | (uint)y);
+            Interlocked.Increment(ref _leftPresses);
+        }
         return 1;
     }
 

@@ -21,6 +21,7 @@ public sealed class WickerwispGame : Game
 {
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _script;
+    private bool _leftWasDown;
     private readonly FileLogSink _log;
     private readonly string _dataDir;
     private readonly AssetPaths _assets;
@@ -172,7 +173,16 @@ public sealed class WickerwispGame : Game
         var (sample, keys) = _devices.Read(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (keys.ToggleFullScreen) ToggleFullScreen();
         if (keys.DebugMenu) _world.Input.PressKey(GameKey.DebugMenu);
+        int presses = Sdl.TakeLeftPresses(out int pressX, out int pressY);
+        if (presses > 0 && IsActive && !sample.LeftButton && !_leftWasDown && sample.Touches.Count == 0)
+        {
+            // A click that began and ended between two steps: play it as a press and a release.
+            var at = new System.Numerics.Vector2(pressX, pressY);
+            _input.Feed(sample with { Mouse = at, LeftButton = true, WheelNotches = 0, BackPressed = false }, _box);
+            _input.Feed(sample with { Mouse = at, LeftButton = false, WheelNotches = 0, BackPressed = false }, _box);
+        }
         _input.Feed(sample, _box);
+        _leftWasDown = sample.LeftButton;
 
         _script?.BeforeStep(_world);
         if (_script is { QuitRequested: true }) Exit();
