@@ -9,24 +9,7 @@ public class StageCatCanTests
     private static StageMgr Mgr => StageMgr.Instance!;
 
     /// <summary>A game where stage 0 is cleared, entered at stage id 1 from the stage select with two taps.</summary>
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            store.Save("save00", "stageFlg", new[] { 2, 1 }.Concat(new int[18]).ToArray());
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn1");
-        p.Tap("stageBtn1");
-        p.Seconds(1.2);
-        Assert.IsType<StageCatCan>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatCan>(1, store);
 
     private static StageCatCan Stage => (StageCatCan)Mgr.crntStage!;
 

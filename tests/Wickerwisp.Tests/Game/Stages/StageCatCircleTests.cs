@@ -13,27 +13,7 @@ public class StageCatCircleTests
     private static StageCatCircle Stage => (StageCatCircle)Mgr.crntStage!;
 
     /// <summary>A game where every stage before this one is cleared, entered from the stage select with two taps.</summary>
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            var flags = new int[20];
-            for (int i = 0; i < StageID; i++) flags[i] = 2;
-            flags[StageID] = 1;
-            store.Save("save00", "stageFlg", flags);
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn" + StageID);
-        p.Tap("stageBtn" + StageID);
-        p.Seconds(1.2);
-        Assert.IsType<StageCatCircle>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatCircle>(StageID, store);
 
     /// <summary>Waits until the running scripted scene has let go of the taps.</summary>
     private static void SceneEnds(Play p)

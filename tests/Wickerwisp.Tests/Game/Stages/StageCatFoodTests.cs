@@ -9,24 +9,7 @@ public class StageCatFoodTests
     private static StageMgr Mgr => StageMgr.Instance!;
 
     /// <summary>A fresh game (stage 0 open), entered at stage id 0 from the stage select with two taps.</summary>
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            store.Save("save00", "stageFlg", new[] { 1 }.Concat(new int[19]).ToArray());
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn0");
-        p.Tap("stageBtn0");
-        p.Seconds(1.2);
-        Assert.IsType<StageCatFood>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatFood>(0, store);
 
     private static StageCatFood Stage => (StageCatFood)Mgr.crntStage!;
 

@@ -13,27 +13,7 @@ public class StageClimbWallTests
     private static StageClimbWall Stage => (StageClimbWall)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..6 are cleared, entered at stage id 7 from the stage select with two taps.</summary>
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            var flags = new int[20];
-            for (int i = 0; i < StageID; i++) flags[i] = 2;
-            flags[StageID] = 1;
-            store.Save("save00", "stageFlg", flags);
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn7");
-        p.Tap("stageBtn7");
-        p.Seconds(1.2);
-        Assert.IsType<StageClimbWall>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageClimbWall>(7, store);
 
     /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
     private static void SceneEnds(Play p)

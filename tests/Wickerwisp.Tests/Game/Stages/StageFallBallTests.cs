@@ -12,27 +12,7 @@ public class StageFallBallTests
 
     private static StageFallBall Stage => (StageFallBall)Mgr.crntStage!;
 
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            var flags = new int[20];
-            for (int i = 0; i < StageID; i++) flags[i] = 2;
-            flags[StageID] = 1;
-            store.Save("save00", "stageFlg", flags);
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn" + StageID);
-        p.Tap("stageBtn" + StageID);
-        p.Seconds(1.2);
-        Assert.IsType<StageFallBall>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageFallBall>(StageID, store);
 
     /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
     private static void SceneEnds(Play p)

@@ -8,24 +8,7 @@ public class StageKotatsuSwitchTests
 {
     private static StageMgr Mgr => StageMgr.Instance!;
 
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            store.Save("save00", "stageFlg", new[] { 2, 2, 1 }.Concat(new int[17]).ToArray());
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn2");
-        p.Tap("stageBtn2");
-        p.Seconds(1.2);
-        Assert.IsType<StageKotatsuSwitch>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageKotatsuSwitch>(2, store);
 
     private static StageKotatsuSwitch Stage => (StageKotatsuSwitch)Mgr.crntStage!;
 

@@ -10,25 +10,7 @@ public class StagePoolTests
     private static StagePool Stage => (StagePool)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..9 are cleared, entered at stage id 10 from the stage select with two taps.</summary>
-    private static Play EnterStage(MemorySaveStore? store = null)
-    {
-        store ??= new MemorySaveStore();
-        if (!store.FileExists("save00"))
-        {
-            var flags = Enumerable.Repeat(2, 10).Append(1).Concat(new int[9]).ToArray();
-            store.Save("save00", "stageFlg", flags);
-            store.Save("save00", "treasureFlg", new bool[20]);
-            store.Save("save00", "timeStamp", 10L);
-        }
-        var p = Play.Boot(store);
-        p.Tap("startBtn");
-        p.Seconds(0.5);
-        p.Tap("stageBtn10");
-        p.Tap("stageBtn10");
-        p.Seconds(1.2);
-        Assert.IsType<StagePool>(Mgr.crntStage);
-        return p;
-    }
+    private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StagePool>(10, store);
 
     /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
     private static void SceneEnds(Play p)
