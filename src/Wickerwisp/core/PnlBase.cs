@@ -13,6 +13,12 @@ public abstract class PnlBase : Component
 
     public virtual void closePnl() => initPnl();
 
+    /// <summary>Closes the panel only if it is open.</summary>
+    public void closeIfOpen()
+    {
+        if (IsActive) closePnl();
+    }
+
     /// <summary>The panel and all its parents are shown.</summary>
     public bool IsActive => Object.ActiveInHierarchy;
 }

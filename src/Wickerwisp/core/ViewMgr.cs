@@ -116,18 +116,13 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
         hideMsg();
         if (stage != null)
         {
-            CloseIfOpen(stage.clearPnl);
-            CloseIfOpen(stage.gameOverPnl);
-            CloseIfOpen(stage.configPnl);
+            stage.clearPnl?.closeIfOpen();
+            stage.gameOverPnl?.closeIfOpen();
+            stage.configPnl?.closeIfOpen();
         }
-        CloseIfOpen(endingPnl);
+        endingPnl?.closeIfOpen();
         showFadeImg(false, FadeTime);
         yield return Wait.Seconds(FadeTime);
-    }
-
-    private static void CloseIfOpen(PnlBase? pnl)
-    {
-        if (pnl != null && pnl.IsActive) pnl.closePnl();
     }
 
     // The message panel has no sequence before its first message: hiding it must not fail then.

@@ -14,10 +14,7 @@ public static class UiKit
     public static Sprite Pic(string name)
     {
         var world = World.Current ?? throw new InvalidOperationException("no running world");
-        var s = world.Platform.Sprites.Get(name);
-        if (s != null) return s;
-        Log.Error("missing picture: " + name);
-        return new Sprite(name, Vector2.Zero);
+        return ItemPnlCtrl.Picture(world.Platform.Sprites, name);
     }
 
     public static SceneObject Node(SceneObject parent, string name, Vector2 pos, Vector2 size)

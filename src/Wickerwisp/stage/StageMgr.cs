@@ -63,9 +63,9 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
         crntItemList.Clear();
         AudioMgr.Instance?.requestBGM(1);
         if (ClickBlock) ClickBlock = false;
-        CloseIfOpen(clearPnl);
-        CloseIfOpen(gameOverPnl);
-        CloseIfOpen(configPnl);
+        clearPnl?.closeIfOpen();
+        gameOverPnl?.closeIfOpen();
+        configPnl?.closeIfOpen();
         if (stageUI != null)
         {
             stageUI.Enabled = true;
@@ -239,10 +239,5 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
         var data = DataMgr.Instance;
         if (data == null) return;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++) data.setTreasureFlg(i);
-    }
-
-    private static void CloseIfOpen(PnlBase? pnl)
-    {
-        if (pnl != null && pnl.IsActive) pnl.closePnl();
     }
 }
