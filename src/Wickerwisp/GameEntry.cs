@@ -11,7 +11,7 @@ public static class GameEntry
     public static World Create(Platform platform, ILogSink? log = null)
     {
         var world = new World(platform, log);
-        Scenes.SceneRegistry.RegisterAll(world.Scenes);
+        Layout.SceneRegistry.RegisterAll(world.Scenes);
         world.Scenes.LoadNow(MainScene);
         return world;
     }

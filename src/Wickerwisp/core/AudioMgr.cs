@@ -2,7 +2,7 @@ using System.Collections;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>Background music with a short fade on every change, and throttled sound effects on a fixed pool of players.</summary>
 public sealed class AudioMgr : SingletonComponent<AudioMgr>

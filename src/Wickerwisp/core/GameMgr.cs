@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>Starts the game: start-up settings, the load behind the loading screen, then the title.</summary>
 public sealed class GameMgr : SingletonComponent<GameMgr>

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>
 /// Build settings of the game: the pages it opens. They live here, not in the code that opens

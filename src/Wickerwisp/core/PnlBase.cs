@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>Base of every panel: fill and show with <see cref="setPnl"/>, hide (or close) with <see cref="initPnl"/>.</summary>
 public abstract class PnlBase : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>A named table of pictures; the name shows the table's length ("items 34").</summary>
 public sealed class SpriteList

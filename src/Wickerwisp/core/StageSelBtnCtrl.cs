@@ -1,8 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>One stage's button on the stage-select screen: its number, the selection frame and its colours.</summary>
 public sealed class StageSelBtnCtrl : BtnBase

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>
 /// The stage-select screen: one button per stage, chosen with two taps (the first selects and

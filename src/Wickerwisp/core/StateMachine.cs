@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>A keyed state machine: each state has start, update and complete actions.</summary>
 public class StateMachine<T> where T : struct, Enum

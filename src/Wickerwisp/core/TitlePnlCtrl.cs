@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>The title screen: the logo in the player's language, start and our other games.</summary>
 public sealed class TitlePnlCtrl : Component

@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>General-purpose operations: text lookup, enum and child-list conversions, small maths.</summary>
 public sealed class UtilityMgr : SingletonComponent<UtilityMgr>

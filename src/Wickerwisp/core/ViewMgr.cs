@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Core;
 
 /// <summary>
 /// Owns every screen change (the title strip, the fades to and from a stage) and is the

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.DebugMenu;
 
 /// <summary>One shortcut of the debug menu: what it does and the label of its button.</summary>
 public readonly struct DebugAction

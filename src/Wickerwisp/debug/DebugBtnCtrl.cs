@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.DebugMenu;
 
 /// <summary>A button of the debug menu with a plain text label.</summary>
 public sealed class DebugBtnCtrl : BtnBase

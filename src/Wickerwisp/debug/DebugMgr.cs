@@ -3,7 +3,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.DebugMenu;
 
 /// <summary>
 /// The developer's overlay: a test page of shortcuts into the running game and a debug page of

@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.DebugMenu;
 
 /// <summary>
 /// A paged list of texts shown on a fixed row of buttons, with buttons to page left and right

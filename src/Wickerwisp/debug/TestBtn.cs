@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.DebugMenu;
 
 /// <summary>A button of the paged test list (<see cref="InventoryImpl"/>).</summary>
 public sealed class TestBtn : BtnBase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Fx;
 
 /// <summary>An effect that removes its object <see cref="lifetime"/> seconds after it starts.</summary>
 public sealed class FxObjCtrl : Component

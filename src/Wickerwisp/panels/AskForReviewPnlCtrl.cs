@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>The one-time request to rate the game, shown over the clear of the tenth stage.</summary>
 public sealed class AskForReviewPnlCtrl : PnlBase

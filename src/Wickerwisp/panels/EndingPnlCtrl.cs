@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>
 /// The ending after the last stage: the credits fade in, then the button back to the title

@@ -2,9 +2,8 @@ using System.Collections;
 using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>
 /// The notice that announces a new item. OK plays its closing animation, hides it and then lets

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>A short message that pops up, stays a while and drifts away by itself; a tap ends it.</summary>
 public sealed class MsgPnlCtrl : Component, IPointerDownHandler

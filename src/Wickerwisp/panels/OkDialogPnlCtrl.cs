@@ -2,7 +2,7 @@ using System.Collections;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>A dialog with an OK button; OK runs the actions collected since it last closed.</summary>
 public sealed class OkDialogPnlCtrl : PnlBase

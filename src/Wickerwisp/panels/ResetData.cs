@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>
 /// Deletes every stored file of the game so that the next launch is a new game.

@@ -2,7 +2,7 @@ using System.Collections;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>
 /// The others panel: the volume sub-panel, the data reset behind its confirmation, and our

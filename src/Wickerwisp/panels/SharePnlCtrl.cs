@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Panels;
 
 /// <summary>Congratulations for the completed game, with review and share buttons.</summary>
 public sealed class SharePnlCtrl : PnlBase

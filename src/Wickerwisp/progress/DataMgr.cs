@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Progress;
 
 /// <summary>The player's progress: stage states, treasures found, hints and hiding places revealed.</summary>
 public sealed class DataMgr : SingletonComponent<DataMgr>

@@ -3,7 +3,7 @@ using System.Text;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Progress;
 
 /// <summary>
 /// Keeps progress in three rotating slot files and the settings in one more, and holds the

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Light every lamp: a tap flips a lamp and its neighbours above, right, below and left.</summary>
 public sealed class AllOnCtrl : LampPzlBase

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// Light every cell by following the arrows: the first tap may light any cell, after that only

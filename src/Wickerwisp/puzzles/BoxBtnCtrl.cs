@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>One cell of a puzzle: a frame, a picture inside it (a lamp, a colour, a tile) and a label.</summary>
 public sealed class BoxBtnCtrl : BtnBase

@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// Four ball dials (0 to 3) with their clue behind a wall of bricks. A brick cracks each time a

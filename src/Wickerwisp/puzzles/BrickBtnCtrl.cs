@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>A brick in front of a clue: it cracks when touched and is knocked out at the end.</summary>
 public sealed class BrickBtnCtrl : BtnBase

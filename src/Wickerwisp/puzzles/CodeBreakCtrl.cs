@@ -3,7 +3,7 @@ using System.Text;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// Guess a code of distinct digits on a keypad. A complete guess is graded position by position:

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// A row of dials: each shows one of <see cref="ValueCount"/> values, a tap turns it one step on

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>A flame that drifts and bounces inside a small box around its resting place.</summary>
 public sealed class FireCtrl : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Five flame dials in five colours; the flames flickering on the candles give the order.</summary>
 public sealed class FireOrderCtrl : DialPzlBase

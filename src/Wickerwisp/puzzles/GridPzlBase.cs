@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Shared drawing of the puzzles whose cells are simply lit or dark.</summary>
 public abstract class LampPzlBase : PzlBase

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// Four digit dials; the yellow strip lists the digits with gaps where some are missing, and

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// Tells a long press from a short tap: true on <see cref="OnLongPress"/> once the finger has

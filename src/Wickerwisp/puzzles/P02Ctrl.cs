@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Paint every cell blue: pick a colour from the pots, then tap cells to paint them.</summary>
 public sealed class P02Ctrl : PzlBase

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Reproduce a 4 × 4 picture from the counts written along its rows and columns.</summary>
 public sealed class PicrossCtrl : LampPzlBase

@@ -1,9 +1,8 @@
 using System.Globalization;
 using R3;
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// The list of the logic puzzles: one button per puzzle with its number, a solved mark or a lock,

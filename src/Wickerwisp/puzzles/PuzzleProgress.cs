@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>Why a puzzle of the list cannot be opened yet.</summary>
 public enum PuzzleLock

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>
 /// The host around a puzzle panel: opens it, checks the answer on OK (a solved message or a

@@ -2,7 +2,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>A screw that comes out a little further with every tap.</summary>
 public sealed class ScrewBtnCtrl : BtnBase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Puzzles;
 
 /// <summary>A light switch whose lever flips over when it is on.</summary>
 public sealed class SwitchBtnCtrl : BtnBase

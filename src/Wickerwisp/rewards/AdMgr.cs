@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// Advertisements: the banner at the top, an interstitial after every third action on the result

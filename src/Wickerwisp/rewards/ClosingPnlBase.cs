@@ -1,7 +1,7 @@
 using System.Collections;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// A panel that closes with an animation: <see cref="initPnl"/> fires <see cref="HideTrigger"/>

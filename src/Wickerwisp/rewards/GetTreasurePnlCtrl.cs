@@ -2,7 +2,7 @@ using System.Collections;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// The notice of a newly found treasure. Two seconds after it opens it plays the item sound,

@@ -3,7 +3,7 @@ using System.Text;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// The three hints of the running stage under their headings, "???" for those not yet revealed,

@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// The captions of our own house ads, in the five languages (ja, en, zhcn, zhtw, ko), in the

@@ -3,7 +3,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>Draws the house ads the platform's ad service shows: banner strip, interstitial, rewarded clip.</summary>
 public sealed class HouseAdPresenterCtrl : Component, IHouseAdPresenter

@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// The reward panel: four pages turned with the arrow buttons (they wrap around), each page

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// Sits on a scroll view and reports, without a value, each time a drag on it ends (the finger

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>A found treasure: its picture, name and description.</summary>
 public sealed class TreasureDesPnlCtrl : ClosingPnlBase, IStagePanel

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// Where a missing treasure hides: "???" until a video is watched for it. The panel remembers

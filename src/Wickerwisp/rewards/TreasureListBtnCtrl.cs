@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Rewards;
 
 /// <summary>One treasure of the list: lit when found, darkened under a lock when not.</summary>
 public sealed class TreasureListBtnCtrl : BtnBase

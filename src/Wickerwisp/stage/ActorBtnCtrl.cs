@@ -2,7 +2,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// Something on a stage the player can tap or drop an item on, with the moves the scripted

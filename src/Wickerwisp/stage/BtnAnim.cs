@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>Press feedback of a button: it swells under the finger and clicks when let go.</summary>
 public sealed class BtnAnim : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler

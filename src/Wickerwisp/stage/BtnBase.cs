@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// Base of every tappable control: click, enter and exit streams that stay silent while

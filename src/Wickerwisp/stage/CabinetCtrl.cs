@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>A cabinet with two doors; a tap on a door opens or closes it (the door's picture is the open door).</summary>
 public sealed class CabinetCtrl : ActorBtnCtrl

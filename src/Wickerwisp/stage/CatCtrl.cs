@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>A grown cat or the kitten: it walks, jumps, eats, punches, is surprised and looks around.</summary>
 public sealed class CatCtrl : ActorBtnCtrl

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>What the hamster and the cats share: named animations, turning round, building from a rig.</summary>
 internal static class CharacterAnim

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>The pause panel of a stage: close, stage select, retry and sound. The game clock runs on.</summary>
 public sealed class ConfigPnlCtrl : PnlBase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>The hamster: it walks, runs, flies, bites and washes its face; its pictures face right.</summary>
 public sealed class HamCtrl : ActorBtnCtrl

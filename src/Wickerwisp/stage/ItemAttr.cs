@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>An item the player holds; shared by reference between the held list, the bar and the drag.</summary>
 public sealed class ItemAttr

@@ -2,7 +2,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// One slot of the item bar. A filled slot can be tapped and dragged; while it is dragged its

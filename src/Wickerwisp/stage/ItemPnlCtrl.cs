@@ -3,7 +3,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// The item bar: its slots show the held items from the first slot on, in the order received,

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>A small menu control with an "on" picture and a click stream.</summary>
 public sealed class MenuBtnCtrl : Component, IPointerClickHandler

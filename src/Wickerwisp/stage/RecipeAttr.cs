@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>Items that make a new one when all of them are held (in any order).</summary>
 public sealed class RecipeAttr

@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>The clear or game-over panel: a caption, one end picture, and the ways on.</summary>
 public sealed class ResultPnlCtrl : PnlBase

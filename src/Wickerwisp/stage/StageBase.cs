@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// Base of every stage script: the strip of rooms that pans left and right, the id of the item

@@ -2,7 +2,7 @@ using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// Runs the stage on screen: loads its scene over "main", keeps the held items and the recipe

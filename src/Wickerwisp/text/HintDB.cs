@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>A hint of a stage (tag "hint") or the hiding place of its treasure (tag "treasure").</summary>
 public sealed class HintDBRow : IGenRow

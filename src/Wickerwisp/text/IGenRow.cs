@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>
 /// A table row seen as plain columns, for tools that walk any table without knowing its row

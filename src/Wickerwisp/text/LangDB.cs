@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>One UI text in the five languages.</summary>
 public sealed class LangDBRow : IGenRow

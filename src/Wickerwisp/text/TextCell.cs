@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>
 /// How the source texts of a table row become field values: a multilingual cell is split into

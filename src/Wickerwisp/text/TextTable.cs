@@ -1,4 +1,4 @@
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>
 /// What the three text tables share: row keys in table order, the rows, and lookups by key

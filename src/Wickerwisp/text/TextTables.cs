@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>
 /// Every text of the three tables at once: what the font tools subset to and what the font

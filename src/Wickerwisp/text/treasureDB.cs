@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Texts;
 
 /// <summary>The name and description of one treasure.</summary>
 public sealed class treasureDBRow : IGenRow

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// One part of a character as its rig file describes it. Every part picture shares the

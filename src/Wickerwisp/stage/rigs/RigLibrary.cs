@@ -1,7 +1,7 @@
 using System.Reflection;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp;
+namespace Wickerwisp.Stage;
 
 /// <summary>
 /// The characters' rig files by character name ("hamster", "cat", "kitten", "lobster").

@@ -1,5 +1,4 @@
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 using Wickerwisp.Tests.Game.Settings;
 
 namespace Wickerwisp.Tests.Game.Debug;

@@ -22,7 +22,7 @@ public class DialPuzzleTests
     private static DialPzlBase OpenByName(PzlPlay g, string type)
     {
         int i = g.View.pzlPnls.FindIndex(x => x.GetType().Name == type);
-        Scenes.PuzzleLayout.Open(g.View, i);
+        PuzzleLayout.Open(g.View, i);
         g.P.Seconds(0.4);
         return (DialPzlBase)g.View.pzlPnls[i];
     }

@@ -1,5 +1,4 @@
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 
 namespace Wickerwisp.Tests.Game.Puzzles;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Wickerwisp.Engine;
-using Wickerwisp.Scenes;
 
 namespace Wickerwisp.Tests.Game.Settings;
 

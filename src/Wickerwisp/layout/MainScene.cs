@@ -1,0 +1,94 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Layout;
+
+/// <summary>
+/// The scene that lives for the whole run: managers, the title strip, the stage controls, the
+/// shared panels, the fade picture and the loading screen. Canvases stack by sort order:
+/// title 0, stage scenes 10, stage controls 20, effects 25, shared panels 30, fade 100,
+/// loading 200.
+/// </summary>
+public static class MainScene
+{
+    public const int TitleSort = 0, StageSort = 10, StageUiSort = 20, FxSort = 25, PanelSort = 30, FadeSort = 100, LoadingSort = 200;
+
+    public static void Build(Scene scene)
+    {
+        var platform = scene.World.Platform;
+
+        var managers = scene.CreateRoot("Managers");
+        new SceneObject("UtilityMgr", managers).AddComponent<UtilityMgr>();
+        new SceneObject("SaveMgr", managers).AddComponent<SaveMgr>();
+        new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
+        new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>().setupPlayers(platform.Audio);
+        new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
+        SprMgr.Build(managers);
+        var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
+        var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
+        var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
+        new SceneObject("BackKey", managers).AddComponent<BackKeyCtrl>();
+
+        var camObj = scene.CreateRoot("MainCamera");
+        stage.mainCam = camObj.AddComponent<Camera>();
+
+        TitleLayout.Build(Canvas(scene, "TitleUI", TitleSort), view);
+        StageUiLayout.Build(Canvas(scene, "StageUI", StageUiSort), stage);
+        var panelCanvas = Canvas(scene, "PanelUI", PanelSort);
+        PanelLayout.Build(panelCanvas, view);
+        SettingsLayout.Build(panelCanvas, game);
+        PuzzleLayout.Build(panelCanvas, view);
+        PuzzleListLayout.Build(panelCanvas, view);
+        DebugLayout.Build(scene);
+        EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
+
+        var fadeRoot = Canvas(scene, "FadeUI", FadeSort);
+        var fade = UiKit.Solid(fadeRoot, "fadeImg", new Color4(0.16f, 0.11f, 0.09f), catchesTaps: true);
+        var fadeGroup = fade.Object.AddComponent<AlphaGroup>();
+        fadeGroup.Alpha = 0;
+        fadeGroup.BlocksInput = false;
+        fade.Object.SetActive(false);
+        view.fadeImg = fadeGroup;
+
+        var loadingRoot = Canvas(scene, "LoadingUI", LoadingSort);
+        var loading = UiKit.Full(loadingRoot, "loadingPnl");
+        var bg = loading.AddComponent<Image>();
+        bg.Color = UiKit.Cream;
+        var loadingArt = UiKit.Picture(loading, "loadingBg", "ui/loading_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        loadingArt.Object.AddComponent<LoadingArt>();
+        var wheel = UiKit.Picture(loading, "loadingWheel", "ui/loading_wheel", new Vector2(0, -116));
+        wheel.Object.AddComponent<Spinner>();
+        game.loadingPnl = loading;
+    }
+
+    /// <summary>A full-canvas root with its own sort order.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var root = scene.CreateRoot(name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
+        return root;
+    }
+}
+
+/// <summary>The loading screen with the logo of the player's language (the English one otherwise).</summary>
+public sealed class LoadingArt : Component
+{
+    protected override void Start()
+    {
+        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
+        if (lang == LangType.en || GetComponent<Image>() is not { } img) return;
+        if (World.Platform.Sprites.Get("ui/loading_bg_" + lang) is { } spr) img.Sprite = spr;
+    }
+}
+
+/// <summary>Turns its object steadily, on real time (the loading wheel turns while the game clock waits).</summary>
+public sealed class Spinner : Component
+{
+    public float degreesPerSecond = -240f;
+
+    protected override void Update()
+    {
+        Object.Rotation += degreesPerSecond * World.Clock.UnscaledDeltaTime;
+    }
+}

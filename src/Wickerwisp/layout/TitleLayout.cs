@@ -1,0 +1,99 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Layout;
+
+/// <summary>The title strip: the title screen (menu 0) and, 320 units to its right, the stage select (menu 1).</summary>
+public static class TitleLayout
+{
+    public static readonly string[] LogoNames = { "logo/logo_ja", "logo/logo_en", "logo/logo_zhcn", "logo/logo_zhtw", "logo/logo_ko" };
+
+    public const int Columns = 5;
+    public const float ButtonPitch = 58;
+
+    public static void Build(SceneObject canvas, ViewMgr view)
+    {
+        view.TitleUI = canvas.GetComponent<Canvas>();
+        var strip = UiKit.Node(canvas, "TitleRT", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        view.TitleRT = strip;
+        view.titlePnl = BuildTitle(strip);
+        view.stageSelPnl = BuildStageSelect(strip);
+    }
+
+    private static TitlePnlCtrl BuildTitle(SceneObject strip)
+    {
+        var o = UiKit.Node(strip, "titlePnl", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var pnl = o.AddComponent<TitlePnlCtrl>();
+        UiKit.Picture(o, "bg", "ui/title_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var logos = UiKit.Node(o, "logos", new Vector2(0, 134), new Vector2(300, 121));
+        foreach (var name in LogoNames)
+        {
+            var logo = UiKit.Picture(logos, name.Substring(name.IndexOf('/') + 1), name, Vector2.Zero);
+            logo.PreserveAspect = true;
+            logo.Object.SetActive(name == "logo/logo_ja");
+            pnl.logos.Add(logo.Object);
+        }
+        // The start button breathes gently; the pulse sits on a holder so it never fights the press feedback.
+        var pulse = UiKit.Node(o, "startPulse", new Vector2(0, -96), new Vector2(180, 60));
+        pulse.AddComponent<Breathe>();
+        pnl.startBtn = UiKit.PicButton(pulse, "startBtn", "ui/btn_start", Vector2.Zero);
+        // The caption sits on the free area right of the icon (x 46..152 of the button).
+        var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 15);
+        otherText.Object.AnchoredPosition = new Vector2(19, 1);
+        otherText.Object.SizeDelta = new Vector2(104, 36);
+        pnl.otherAppBtn = other;
+        pnl.otherAppText = otherText;
+        // The settings, at the top right under the banner strip (GameMgr opens the panel).
+        UiKit.PicButton(o, "settingBtn", "ui/btn_settings", new Vector2(130, 204));
+        return pnl;
+    }
+
+    private static StageSelPnlCtrl BuildStageSelect(SceneObject strip)
+    {
+        var o = UiKit.Node(strip, "stageSelPnl", new Vector2(Screen.CanvasWidth, 0), new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+        var pnl = o.AddComponent<StageSelPnlCtrl>();
+        UiKit.Picture(o, "bg", "ui/stagesel_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
+
+        UiKit.Picture(o, "previewFrame", "ui/stagesel_preview_frame", new Vector2(0, 136));
+        var preview = UiKit.Picture(o, "stageImg", "items/empty", new Vector2(0, 136), new Vector2(216, 138));
+        preview.PreserveAspect = true;
+        pnl.stageImg = preview;
+
+        var grid = UiKit.Node(o, "stageBtns", new Vector2(0, -87), new Vector2(Columns * ButtonPitch, 4 * ButtonPitch));
+        pnl.stageBtnParent = grid;
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitch, (1.5f - row) * ButtonPitch);
+            pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos));
+        }
+
+        pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-126, -254));
+        var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(0, -254), "", 15);
+        treasureText.Object.AnchoredPosition = new Vector2(19, 1);
+        treasureText.Object.SizeDelta = new Vector2(104, 36);
+        pnl.treasureBtn = treasure;
+        pnl.treasureText = treasureText;
+        PuzzleListLayout.AddButton(pnl);
+        o.SetActive(true);
+        return pnl;
+    }
+}
+
+/// <summary>A slow, friendly pulse that invites a tap.</summary>
+public sealed class Breathe : Component
+{
+    public float amount = 0.04f;
+    public float period = 1.6f;
+    private Vector3 _rest = Vector3.One;
+    private float _t;
+
+    protected override void Start() => _rest = Object.LocalScale;
+
+    protected override void Update()
+    {
+        _t += World.Clock.UnscaledDeltaTime;
+        float s = 1 + amount * MathF.Sin(_t * MathF.Tau / period);
+        Object.LocalScale = _rest * s;
+    }
+}

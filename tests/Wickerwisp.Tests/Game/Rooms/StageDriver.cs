@@ -1,0 +1,94 @@
+using System.Numerics;
+using Wickerwisp.Engine;
+
+namespace Wickerwisp.Tests.Game.Rooms;
+
+/// <summary>Entering a stage from the stage select and waiting out its scripted scenes, as a player would.</summary>
+internal static class StageDriver
+{
+    public static StageMgr Mgr => StageMgr.Instance!;
+
+    /// <summary>A game where every stage before <paramref name="stageID"/> is cleared, entered at that stage with two taps.</summary>
+    public static Play Enter(int stageID, MemorySaveStore? store = null, bool treasureFound = false)
+    {
+        store ??= new MemorySaveStore();
+        if (!store.FileExists("save00"))
+        {
+            var flags = new int[DataMgr.MAX_STAGE_NUM];
+            for (int i = 0; i < stageID; i++) flags[i] = 2;
+            flags[stageID] = 1;
+            var treasures = new bool[DataMgr.MAX_STAGE_NUM];
+            treasures[stageID] = treasureFound;
+            store.Save("save00", "stageFlg", flags);
+            store.Save("save00", "treasureFlg", treasures);
+            store.Save("save00", "timeStamp", 10L);
+        }
+        var p = Play.Boot(store);
+        p.Tap("startBtn");
+        p.Seconds(0.5);
+        p.Tap("stageBtn" + stageID);
+        p.Tap("stageBtn" + stageID);
+        p.Seconds(1.2);
+        Assert.Equal(stageID, Mgr.crntStageID);
+        return p;
+    }
+
+    /// <summary><see cref="Enter"/>, checking that the stage's own script runs it.</summary>
+    public static Play Enter<T>(int stageID, MemorySaveStore? store = null) where T : StageBase
+    {
+        var p = Enter(stageID, store);
+        Assert.IsType<T>(Mgr.crntStage);
+        return p;
+    }
+
+    /// <summary>Waits until the running scripted scene lets go of the taps, closing a treasure notice on the way.</summary>
+    public static void SceneEnds(Play p, double maxSeconds = 30)
+    {
+        p.Frames(2);
+        p.Until(() =>
+        {
+            CloseTreasureNotice(p);
+            return !Mgr.ClickBlock;
+        }, maxSeconds);
+        p.Seconds(0.5);
+    }
+
+    /// <summary>Taps OK on the treasure notice if it is open (it stops the game clock until then).</summary>
+    public static void CloseTreasureNotice(Play p)
+    {
+        if (ViewMgr.Instance?.getTreasurePnl is not { } pnl || !pnl.Object.ActiveInHierarchy) return;
+        var ok = pnl.Object.FindDeep("okBtn");
+        if (ok is { ActiveInHierarchy: true }) p.Tap(ok);
+    }
+
+    public static void CloseItemNotice(Play p)
+    {
+        p.Seconds(0.5);
+        p.Tap("getItemPnl/box/okBtn");
+        p.Seconds(0.6);
+    }
+
+    public static void GoToRoom(Play p, int room)
+    {
+        while (Mgr.crntStage!.crntRoomID < room) { p.Tap("RBtn"); p.Seconds(0.6); }
+        while (Mgr.crntStage!.crntRoomID > room) { p.Tap("LBtn"); p.Seconds(0.6); }
+    }
+
+    public static void AssertGameOver(Play p, int endID)
+    {
+        Assert.True(p.Shown("gameOverPnl"));
+        Assert.True(p.Shown("gameOverPnl/box/end" + endID));
+        Assert.False(p.Shown("clearPnl"));
+    }
+
+    /// <summary>The clear panel is up and the clear is in the save a new run of the game reads.</summary>
+    public static void AssertClearedAndSaved(Play p, MemorySaveStore store, int stageID)
+    {
+        Assert.True(p.Shown("clearPnl"));
+        Assert.True(p.Shown("clearPnl/box/end0"));
+        GameWorlds.FinishSaves(p.World);
+        Play.Boot(store);
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(stageID));
+        Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(stageID + 1));
+    }
+}
