@@ -69,6 +69,17 @@ public sealed class World
     /// <summary>Single-instance components found so far, by type (kept per world, never process-wide).</summary>
     public IDictionary<Type, Component> Singletons => _singletons;
 
+    /// <summary>
+    /// Services of this world by type, set once by whatever composes the game (kept per world,
+    /// never process-wide, so each test's world has its own).
+    /// </summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The service of type <typeparamref name="T"/> of this world, or null when none was set.</summary>
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    private readonly Dictionary<Type, object> _services = new();
+
     internal void Register(Component c)
     {
         if (c.HasUpdate) _updatables.Add(c);

@@ -2,16 +2,24 @@ using System.Collections;
 
 namespace Wickerwisp.Engine;
 
-/// <summary>A running timed sequence; stopping leaves everything where it stands.</summary>
+/// <summary>
+/// A running timed sequence. Stopping leaves everything where it stands, except that the
+/// sequence's enumerators are disposed, innermost first, so its <c>finally</c> blocks run.
+/// </summary>
 public sealed class RoutineHandle
 {
-    internal static readonly RoutineHandle Stopped = new(null, null) { IsDone = true };
+    internal static readonly RoutineHandle Stopped = new(null, null, null) { IsDone = true };
 
-    internal RoutineHandle(IEnumerator? root, Component? owner)
+    internal RoutineHandle(IEnumerator? root, Component? owner, World? world)
     {
         if (root != null) Stack.Push(root);
         Owner = owner;
+        _world = world;
     }
+
+    private readonly World? _world;
+    /// <summary>True while one of its enumerators is being advanced.</summary>
+    internal bool Advancing;
 
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Current;
@@ -24,9 +32,40 @@ public sealed class RoutineHandle
     public bool IsDone { get; private set; }
     public bool IsRunning => !IsDone;
 
-    public void Stop() => IsDone = true;
+    /// <summary>
+    /// Stops the sequence where it stands. Stopped from inside itself, its enumerators are
+    /// disposed as soon as the current one yields.
+    /// </summary>
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        if (!Advancing) DisposeStack();
+    }
 
-    internal void Finish() => IsDone = true;
+    internal void Finish()
+    {
+        IsDone = true;
+        DisposeStack();
+    }
+
+    /// <summary>Disposes what is left on the stack, innermost first, running their <c>finally</c> blocks.</summary>
+    internal void DisposeStack()
+    {
+        if (Stack.Count == 0) return;
+        var prev = World.Current;
+        if (_world != null) World.Current = _world;
+        try
+        {
+            while (Stack.Count > 0)
+            {
+                if (Stack.Pop() is not IDisposable d) continue;
+                try { d.Dispose(); }
+                catch (Exception e) { Log.Error($"sequence of {Owner?.ToString() ?? "nobody"} failed while stopping: {e}"); }
+            }
+        }
+        finally { if (_world != null) World.Current = prev ?? _world; }
+    }
 }
 
 /// <summary>Advances the timed sequences of a world once per step, carrying leftover time.</summary>
@@ -44,7 +83,7 @@ public sealed class RoutineRunner
 
     internal RoutineHandle Start(IEnumerator routine, Component? owner)
     {
-        var h = new RoutineHandle(routine, owner) { StartedFrame = _world.Clock.FrameCount };
+        var h = new RoutineHandle(routine, owner, _world) { StartedFrame = _world.Clock.FrameCount };
         _running.Add(h);
         // Runs at once up to its first wait; no time has passed yet.
         double frameLeft = 0;
@@ -120,15 +159,26 @@ public sealed class RoutineRunner
             bool moved;
             var prev = World.Current;
             World.Current = _world;
+            h.Advancing = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 Log.Error($"sequence of {h.Owner?.ToString() ?? "nobody"} failed: {e}");
+                h.Advancing = false;
                 h.Finish();
                 return;
             }
-            finally { World.Current = prev ?? _world; }
-            if (h.IsDone) return; // stopped from inside
+            finally
+            {
+                h.Advancing = false;
+                World.Current = prev ?? _world;
+            }
+            if (h.IsDone)
+            {
+                // Stopped from inside: what it stacked is disposed now that it has yielded.
+                h.DisposeStack();
+                return;
+            }
             if (!moved)
             {
                 h.Stack.Pop();

@@ -5,7 +5,7 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Core;
 
 /// <summary>Background music with a short fade on every change, and throttled sound effects on a fixed pool of players.</summary>
-public sealed class AudioMgr : SingletonComponent<AudioMgr>
+public sealed class AudioMgr : GameManager<AudioMgr>
 {
     public readonly Subject<int> sfxSbj = new();
     public List<AudioClip?> bgms = new();
@@ -51,7 +51,7 @@ public sealed class AudioMgr : SingletonComponent<AudioMgr>
             sfxSlider.OnValueChanged.Subscribe(changeSfxVol).AddTo(Disposables);
             sfxSlider.OnRelease.Subscribe(_ => saveSfxVol()).AddTo(Disposables);
         }
-        SaveMgr.Instance?.loadVolumeSetting();
+        isMuted = Ctx.Saves.loadVolumeSetting();
         setMute(isMuted);
     }
 
@@ -156,14 +156,14 @@ public sealed class AudioMgr : SingletonComponent<AudioMgr>
         isMuted = muted;
         if (bgmAS != null) bgmAS.Mute = muted;
         foreach (var p in soundASs) p.Mute = muted;
-        SaveMgr.Instance?.saveVolumeSetting();
+        Ctx.Saves.saveVolumeSetting(isMuted);
     }
 
-    public void saveBgmVol() => SaveMgr.Instance?.saveVolumeSetting();
+    public void saveBgmVol() => Ctx.Saves.saveVolumeSetting(isMuted);
 
     public void saveSfxVol()
     {
-        SaveMgr.Instance?.saveVolumeSetting();
+        Ctx.Saves.saveVolumeSetting(isMuted);
         requestSfx(0, true);
     }
 

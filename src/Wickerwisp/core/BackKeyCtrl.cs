@@ -9,6 +9,8 @@ namespace Wickerwisp.Core;
 /// </summary>
 public sealed class BackKeyCtrl : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     protected override void Start()
     {
         World.Input.OnKey.Where(k => k == GameKey.Back).Subscribe(_ => onBack()).AddTo(Disposables);
@@ -16,10 +18,10 @@ public sealed class BackKeyCtrl : Component
 
     private void onBack()
     {
-        var view = ViewMgr.Instance;
-        var stage = StageMgr.Instance;
+        var view = Ctx.View;
+        var stage = Ctx.Stage;
         if (view == null || view.IsFading) return;
-        if (GameMgr.Instance?.loadingPnl is { ActiveSelf: true }) return;
+        if (Ctx.Game.loadingPnl is { ActiveSelf: true }) return;
 
         // An ad on screen closes first; the treasure notice closes through its OK, which also
         // starts the game clock again.

@@ -8,7 +8,7 @@ namespace Wickerwisp.Core;
 /// that rises where it was found, and the effects puzzles put over a control. Each copy removes
 /// itself when its animation is over.
 /// </summary>
-public sealed class EntityMgr : SingletonComponent<EntityMgr>
+public sealed class EntityMgr : GameManager<EntityMgr>
 {
     public SceneObject? canvas;
     public SceneObject? Popups;
@@ -20,7 +20,7 @@ public sealed class EntityMgr : SingletonComponent<EntityMgr>
 
     protected override void Start()
     {
-        mainCam ??= StageMgr.Exists ? StageMgr.Instance?.mainCam : null;
+        mainCam ??= Ctx.Stage.mainCam;
         mainCam ??= Camera.Main;
     }
 
@@ -121,9 +121,16 @@ public sealed class EntityMgr : SingletonComponent<EntityMgr>
     /// root drawn at <paramref name="sortOrder"/> holding the effects, the floating texts and the
     /// hidden templates. Nothing in it catches the pointer.
     /// </summary>
-    public static EntityMgr Build(SceneObject managers, Scene scene, int sortOrder, Camera? cam = null)
+    public static EntityMgr Build(SceneObject managers, Scene scene, int sortOrder, Camera? cam = null) =>
+        Create(managers).BuildLayer(scene, sortOrder, cam);
+
+    /// <summary>The manager alone; its layer comes later with <see cref="BuildLayer"/>.</summary>
+    public static EntityMgr Create(SceneObject managers) => new SceneObject("EntityMgr", managers).AddComponent<EntityMgr>();
+
+    /// <summary>Builds the manager's effect layer (see <see cref="Build"/>).</summary>
+    public EntityMgr BuildLayer(Scene scene, int sortOrder, Camera? cam = null)
     {
-        var mgr = new SceneObject("EntityMgr", managers).AddComponent<EntityMgr>();
+        var mgr = this;
         var root = scene.CreateRoot("FxUI");
         root.AddComponent(new Canvas { SortOrder = sortOrder });
         root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);

@@ -4,7 +4,7 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Core;
 
 /// <summary>Starts the game: start-up settings, the load behind the loading screen, then the title.</summary>
-public sealed class GameMgr : SingletonComponent<GameMgr>
+public sealed class GameMgr : GameManager<GameMgr>
 {
     public readonly ReactiveProperty<bool> isLoaded = new(false);
     public SceneObject? loadingPnl;
@@ -35,14 +35,14 @@ public sealed class GameMgr : SingletonComponent<GameMgr>
         loadGameData();
     }
 
-    public void loadGameData() => SaveMgr.Instance?.loadLatest();
+    public void loadGameData() => Ctx.Saves.loadLatest();
 
     public void startGame()
     {
         if (_started) return;
         _started = true;
-        AudioMgr.Instance?.requestBGM(0, true);
-        ViewMgr.Instance?.OnLoad();
+        Ctx.Audio.requestBGM(0, true);
+        Ctx.View.OnLoad();
         loadingPnl?.SetActive(false);
     }
 

@@ -5,6 +5,9 @@ namespace Wickerwisp.Core;
 /// <summary>Base of every panel: fill and show with <see cref="setPnl"/>, hide (or close) with <see cref="initPnl"/>.</summary>
 public abstract class PnlBase : Component
 {
+    /// <summary>The running game.</summary>
+    protected GameContext Ctx => GameContext.Of(World);
+
     /// <summary>Hides the panel (or, in panels with a closing sequence, starts it).</summary>
     public virtual void initPnl() => Object.SetActive(false);
 

@@ -21,7 +21,7 @@ public sealed class SpriteList
 /// The pictures the game picks by number: items, treasures and stage previews. Every lookup
 /// answers with a picture; a bad number gets the blank one.
 /// </summary>
-public sealed class SprMgr : SingletonComponent<SprMgr>
+public sealed class SprMgr : GameManager<SprMgr>
 {
     public const int ItemCount = 34;
     public const string ItemFormat = "items/item_{0}";

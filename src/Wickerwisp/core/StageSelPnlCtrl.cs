@@ -24,8 +24,8 @@ public sealed class StageSelPnlCtrl : PnlBase
             int index = i;
             stageBtns[i].OnClick.Subscribe(_ => stageBtnPressed(index)).AddTo(Disposables);
         }
-        backBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.moveTitleMenuTo(0)).AddTo(Disposables);
-        treasureBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.treasureListPnl?.setPnl()).AddTo(Disposables);
+        backBtn?.OnClick.Subscribe(_ => Ctx.View.moveTitleMenuTo(0)).AddTo(Disposables);
+        treasureBtn?.OnClick.Subscribe(_ => Ctx.View.treasureListPnl?.setPnl()).AddTo(Disposables);
     }
 
     public override void setPnl()
@@ -37,7 +37,7 @@ public sealed class StageSelPnlCtrl : PnlBase
 
     public void updatePnl()
     {
-        var data = DataMgr.Instance;
+        var data = Ctx.Progress;
         for (int i = 0; i < stageBtns.Count; i++)
         {
             var flg = data?.getStageFlg(i) ?? StageFlgType.Locked;
@@ -50,7 +50,7 @@ public sealed class StageSelPnlCtrl : PnlBase
         treasureBtn?.Object.SetActive(data != null && data.treasureFlg.Any(f => f));
 
         if (stageImg == null) return;
-        var spr = SprMgr.Instance;
+        var spr = Ctx.Sprites;
         if (crntSelectedStageID < 0)
         {
             stageImg.Sprite = spr?.emptySpr;
@@ -63,11 +63,11 @@ public sealed class StageSelPnlCtrl : PnlBase
 
     public void stageBtnPressed(int index)
     {
-        var data = DataMgr.Instance;
+        var data = Ctx.Progress;
         if (data == null || data.getStageFlg(index) == StageFlgType.Locked) return;
         if (index == crntSelectedStageID)
         {
-            ViewMgr.Instance?.showStage(index);
+            Ctx.View.showStage(index);
             return;
         }
         crntSelectedStageID = index;
@@ -76,13 +76,13 @@ public sealed class StageSelPnlCtrl : PnlBase
 
     public void setLang()
     {
-        if (treasureText != null) treasureText.Text = UtilityMgr.Instance?.getLang("UI_Treasure") ?? "UI_Treasure";
+        if (treasureText != null) treasureText.Text = Ctx.Utility.getLang("UI_Treasure") ?? "UI_Treasure";
     }
 
     public void resetInspector()
     {
         if (stageBtnParent == null) return;
-        UtilityMgr.Instance?.SetAllChildToList(stageBtnParent, stageBtns);
+        Ctx.Utility.SetAllChildToList(stageBtnParent, stageBtns);
         for (int k = 0; k < stageBtns.Count; k++)
             if (stageBtns[k].stageSelText != null) stageBtns[k].stageSelText!.Text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -3,7 +3,7 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Core;
 
 /// <summary>General-purpose operations: text lookup, enum and child-list conversions, small maths.</summary>
-public sealed class UtilityMgr : SingletonComponent<UtilityMgr>
+public sealed class UtilityMgr : GameManager<UtilityMgr>
 {
     public static int maxDmgNum = 99999;
 
@@ -15,7 +15,7 @@ public sealed class UtilityMgr : SingletonComponent<UtilityMgr>
     {
         var row = LangDB.Instance.GetRow(id);
         if (row == null) return id;
-        var lang = SaveMgr.Instance is { } save ? save.crntLang : LangType.en;
+        var lang = Ctx.Saves is { } save ? save.crntLang : LangType.en;
         return TextCell.TextOf(row._lang, lang) ?? id;
     }
 

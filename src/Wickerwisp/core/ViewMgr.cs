@@ -8,7 +8,7 @@ namespace Wickerwisp.Core;
 /// Owns every screen change (the title strip, the fades to and from a stage) and is the
 /// directory through which the rest of the game opens the shared panels.
 /// </summary>
-public sealed class ViewMgr : SingletonComponent<ViewMgr>
+public sealed class ViewMgr : GameManager<ViewMgr>
 {
     public const float FadeTime = 0.5f;
     public const float TitleMoveTime = 0.4f;
@@ -45,7 +45,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
     public void moveTitleMenuTo(int index, bool withAnim = true)
     {
         crntTitleID = Math.Clamp(index, 0, Math.Max(0, unlockedTitleID));
-        AudioMgr.Instance?.requestBGM(0);
+        Ctx.Audio.requestBGM(0);
         if (TitleRT == null) return;
         var target = new Vector2(-Screen.CanvasWidth * crntTitleID, 0);
         if (titleMoveTwn is { IsActive: true }) titleMoveTwn.Complete();
@@ -86,7 +86,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
         showFadeImg(true, FadeTime);
         yield return Wait.Seconds(FadeTime);
         if (action != null) action();
-        else StageMgr.Instance?.startStage(stageID);
+        else Ctx.Stage.startStage(stageID);
         if (TitleUI != null) TitleUI.Enabled = false;
         yield return Wait.NextFrame;
         hideMsg();
@@ -99,7 +99,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
         showFadeImg(true, FadeTime);
         yield return Wait.Seconds(FadeTime);
         if (TitleUI != null) TitleUI.Enabled = true;
-        var stage = StageMgr.Instance;
+        var stage = Ctx.Stage;
         if (stage != null)
         {
             var init = stage.crntStageInitialize;
@@ -159,7 +159,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
 
     public void showOkDialog(string str) => okDialogPnl?.setPnl(str);
 
-    public void showHintPnl() => hintPnl?.showStageHints(StageMgr.Instance?.crntStageID ?? -1);
+    public void showHintPnl() => hintPnl?.showStageHints(Ctx.Stage.crntStageID);
 
     public void showTreasureHintPnl(int stageID)
     {
@@ -169,7 +169,7 @@ public sealed class ViewMgr : SingletonComponent<ViewMgr>
 
     public void showEndingPnl()
     {
-        AudioMgr.Instance?.requestBGM(2);
+        Ctx.Audio.requestBGM(2);
         endingPnl?.setPnl();
     }
 

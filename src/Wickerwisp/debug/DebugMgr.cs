@@ -10,7 +10,7 @@ namespace Wickerwisp.DebugMenu;
 /// controls for the whole run, switched by one button. It exists only in builds made for
 /// development (see <see cref="InThisBuild"/>) and opens and closes with the debug key (F12).
 /// </summary>
-public sealed class DebugMgr : SingletonComponent<DebugMgr>
+public sealed class DebugMgr : GameManager<DebugMgr>
 {
     /// <summary>Whether this build carries the debug menu: development builds do, release builds never.</summary>
 #if DEBUG
@@ -23,7 +23,7 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
     public const float FastScale = 3f;
 
     /// <summary>The labels of the test page, in the order of its actions.</summary>
-    public static readonly string[] TestLabels = { "アイテム", "おたから", "高速", "全ステージ", "全おたから", "レビュー" };
+    public static IReadOnlyList<string> TestLabels => TextTables.DebugLabels;
 
     /// <summary>The name of the scene the "Title" action loads when the game has one.</summary>
     public const string TitleSceneName = "title";
@@ -118,8 +118,7 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
     {
         var list = new List<DebugBtnCtrl>();
         if (root.Find(path) is not { } parent) return list;
-        if (UtilityMgr.Exists && UtilityMgr.Instance is { } util) util.SetAllChildToList(parent, list);
-        else list.AddRange(parent.Children.Select(c => c.GetComponent<DebugBtnCtrl>()).OfType<DebugBtnCtrl>());
+        list.AddRange(parent.Children.Select(c => c.GetComponent<DebugBtnCtrl>()).OfType<DebugBtnCtrl>());
         return list;
     }
 
@@ -157,9 +156,9 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
 
     // ---- test page ---------------------------------------------------------------------------
 
-    public void getItem() => StageMgr.Instance?.addItem(6);
+    public void getItem() => Ctx.Stage.addItem(6);
 
-    public void getTreasure() => EntityMgr.Instance?.createTreasureFx(0, Vector3.Zero, false);
+    public void getTreasure() => Ctx.Entities.createTreasureFx(0, Vector3.Zero, false);
 
     public void speedUp()
     {
@@ -169,14 +168,14 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
 
     public void allStage()
     {
-        StageMgr.Instance?.allStage();
+        Ctx.Stage.allStage();
         // The stage select shows the opened stages at once.
-        if (ViewMgr.Exists) ViewMgr.Instance?.stageSelPnl?.setPnl();
+        Ctx.View.stageSelPnl?.setPnl();
     }
 
-    public void allTreasure() => StageMgr.Instance?.allTreasure();
+    public void allTreasure() => Ctx.Stage.allTreasure();
 
-    public void askReview() => ViewMgr.Instance?.askForReview();
+    public void askReview() => Ctx.View.askForReview();
 
     // ---- debug page --------------------------------------------------------------------------
 
@@ -185,7 +184,7 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
     /// <summary>Deletes every stored file and starts the whole game again from the scene "main".</summary>
     public void reset()
     {
-        if (SaveMgr.Instance is { } save) ResetData.deleteAll(save);
+        if (Ctx.Saves is { } save) ResetData.deleteAll(save);
         restartGame(World);
     }
 
@@ -197,15 +196,15 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
             World.Scenes.LoadAdditive(TitleSceneName);
             return;
         }
-        ViewMgr.Instance?.showTitle(0);
+        Ctx.View.showTitle(0);
     }
 
     public void stopTime() => World.Clock.TimeScale = 0;
 
     public void deleteData()
     {
-        if (SaveMgr.Instance is { } save) ResetData.deleteAll(save);
-        GameMgr.Instance?.quitApp();
+        if (Ctx.Saves is { } save) ResetData.deleteAll(save);
+        Ctx.Game.quitApp();
     }
 
     /// <summary>
@@ -218,7 +217,7 @@ public sealed class DebugMgr : SingletonComponent<DebugMgr>
     private static IEnumerator restartRoutine(World world)
     {
         yield return Wait.NextFrame;
-        if (AudioMgr.Exists && AudioMgr.Instance is { } audio)
+        if (GameContext.Of(world).Audio is { } audio)
         {
             audio.bgmAS?.Stop();
             foreach (var p in audio.soundASs) p.Stop();

@@ -6,6 +6,8 @@ namespace Wickerwisp.Fx;
 /// <summary>The treasure that rises out of the place where it was found and vanishes.</summary>
 public sealed class TreasureFxCtrl : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     /// <summary>Opacity of a treasure found before: a faint picture (64 of 255).</summary>
     public const float FoundBeforeAlpha = 64f / 255f;
     public const float RiseTime = 2f;
@@ -17,7 +19,7 @@ public sealed class TreasureFxCtrl : Component
     public void setFx(int treasureID, bool isComplete)
     {
         if (itemSpr == null) return;
-        var mgr = SprMgr.Instance;
+        var mgr = Ctx.Sprites;
         if (mgr != null)
         {
             itemSpr.Sprite = mgr.getTreasureSpr(treasureID);

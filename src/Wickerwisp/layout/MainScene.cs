@@ -1,4 +1,5 @@
 using System.Numerics;
+using R3;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp.Layout;
@@ -18,15 +19,26 @@ public static class MainScene
         var platform = scene.World.Platform;
 
         var managers = scene.CreateRoot("Managers");
-        new SceneObject("UtilityMgr", managers).AddComponent<UtilityMgr>();
-        new SceneObject("SaveMgr", managers).AddComponent<SaveMgr>();
-        new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
-        new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>().setupPlayers(platform.Audio);
-        new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
-        SprMgr.Build(managers);
+        var utility = new SceneObject("UtilityMgr", managers).AddComponent<UtilityMgr>();
+        var saves = new SceneObject("SaveMgr", managers).AddComponent<SaveMgr>();
+        var data = new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
+        var audio = new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>();
+        var ads = new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
+        var sprites = SprMgr.Build(managers);
         var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
         var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
         var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
+        var entities = EntityMgr.Create(managers);
+
+        // The one way in: everything built from here on reaches the managers through it.
+        var ctx = new GameContext
+        {
+            Game = game, View = view, Stage = stage, Progress = data, Saves = saves, Audio = audio,
+            Ads = ads, Entities = entities, Sprites = sprites, Utility = utility,
+        };
+        scene.World.SetService(ctx);
+        Wire(ctx);
+        audio.setupPlayers(platform.Audio);
         new SceneObject("BackKey", managers).AddComponent<BackKeyCtrl>();
 
         var camObj = scene.CreateRoot("MainCamera");
@@ -40,7 +52,7 @@ public static class MainScene
         PuzzleLayout.Build(panelCanvas, view);
         PuzzleListLayout.Build(panelCanvas, view);
         DebugLayout.Build(scene);
-        EntityMgr.Build(managers, scene, FxSort, stage.mainCam);
+        entities.BuildLayer(scene, FxSort, stage.mainCam);
 
         var fadeRoot = Canvas(scene, "FadeUI", FadeSort);
         var fade = UiKit.Solid(fadeRoot, "fadeImg", new Color4(0.16f, 0.11f, 0.09f), catchesTaps: true);
@@ -61,6 +73,20 @@ public static class MainScene
         game.loadingPnl = loading;
     }
 
+    /// <summary>
+    /// What the managers tell each other: progress changes are saved, revealed hints are shown,
+    /// the loaded saves start the game. Progress and saves know nothing of the screens.
+    /// </summary>
+    private static void Wire(GameContext ctx)
+    {
+        var (data, saves, view, stage, game) = (ctx.Progress, ctx.Saves, ctx.View, ctx.Stage, ctx.Game);
+        saves.bind(data);
+        data.CurrentStage = () => stage.crntStageID;
+        data.HintOpened.Subscribe(_ => view.showHintPnl()).AddTo(view.Disposables);
+        data.TreasureHintOpened.Subscribe(view.showTreasureHintPnl).AddTo(view.Disposables);
+        saves.Loaded.Subscribe(_ => game.isLoaded.Value = true).AddTo(game.Disposables);
+    }
+
     /// <summary>A full-canvas root with its own sort order.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder)
     {
@@ -74,9 +100,11 @@ public static class MainScene
 /// <summary>The loading screen with the logo of the player's language (the English one otherwise).</summary>
 public sealed class LoadingArt : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     protected override void Start()
     {
-        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
+        var lang = Ctx.Saves.crntLang;
         if (lang == LangType.en || GetComponent<Image>() is not { } img) return;
         if (World.Platform.Sprites.Get("ui/loading_bg_" + lang) is { } spr) img.Sprite = spr;
     }

@@ -87,12 +87,14 @@ public static class PanelLayout
 /// </summary>
 public sealed class HighlightedLangText : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public string key = "";
 
     protected override void OnEnable()
     {
         var label = GetComponent<Label>();
-        if (label != null) label.Text = Highlighted(UtilityMgr.Instance?.getLang(key) ?? "");
+        if (label != null) label.Text = Highlighted(Ctx.Utility.getLang(key) ?? "");
     }
 
     /// <summary>The text inside the first colour tag of <paramref name="text"/>, or the empty text.</summary>

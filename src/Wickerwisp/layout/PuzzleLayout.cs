@@ -324,8 +324,7 @@ public static class PuzzleLayout
             t.Object.Rotation = turns[i];
             t.Object.AddComponent<TapeBtnCtrl>();
         }
-        UtilityMgr.Instance?.SetAllChildToList(tapes, pzl.tapeBtns);
-        if (pzl.tapeBtns.Count == 0) foreach (var c in tapes.Children) pzl.tapeBtns.Add(c.GetComponent<TapeBtnCtrl>()!);
+        foreach (var c in tapes.Children) pzl.tapeBtns.Add(c.GetComponent<TapeBtnCtrl>()!);
         DialRow(pzl, canvas, 4, -72);
         // As the panel first opens: tape on, strips at their start.
         PzlBase.setScrollPos(pzl.yellowSR, 0.5f, 0.916f);

@@ -45,11 +45,9 @@ public static class RewardsLayout
         presenter.rewarded = BuildRewarded(adCanvas);
         var dummy = BuildDummyVideo(adCanvas, out var dummyBtn);
         if (scene.World.Platform.Ads is HouseAdService house) house.Presenter = presenter;
-        if (AdMgr.Instance is { } ads)
-        {
-            ads.dummyVideoAd = dummy;
-            ads.dummyVideoAdBtn = dummyBtn;
-        }
+        var ads = GameContext.Of(scene.World).Ads;
+        ads.dummyVideoAd = dummy;
+        ads.dummyVideoAdBtn = dummyBtn;
     }
 
     // The "ad not ready" dialog and the messages must draw over these panels.
@@ -106,7 +104,7 @@ public static class RewardsLayout
         title.Object.AddComponent<LangText>().key = "UI_Treasure";
         var cells = UiKit.Node(box, "treasureBtnParent", new Vector2(0, 16), new Vector2(248, 310));
         pnl.treasureBtnParent = cells;
-        var spr = SprMgr.Instance;
+        var spr = GameContext.Of(parent.Scene!.World).Sprites;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
         {
             int col = i % 4, row = i / 4;
@@ -383,11 +381,13 @@ public static class RewardsLayout
 /// <summary>A label that shows a UI text of the current language whenever it is shown.</summary>
 public sealed class LangText : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public string key = "";
 
     protected override void OnEnable()
     {
         var label = GetComponent<Label>();
-        if (label != null) label.Text = UtilityMgr.Instance?.getLang(key) ?? key;
+        if (label != null) label.Text = Ctx.Utility.getLang(key) ?? key;
     }
 }

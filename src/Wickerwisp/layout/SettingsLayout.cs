@@ -23,7 +23,7 @@ public static class SettingsLayout
     /// </summary>
     public static SettingsPnlCtrl Build(SceneObject panelCanvas, GameMgr game, AudioMgr? audio = null)
     {
-        var others = BuildOthers(panelCanvas, audio ?? (AudioMgr.Exists ? AudioMgr.Instance : null));
+        var others = BuildOthers(panelCanvas, audio ?? GameContext.Of(panelCanvas.Scene!.World).Audio);
         var settings = BuildSettings(panelCanvas);
         settings.othersPnl = others;
         // Drawn first, under the dialogs and notices of the same canvas.

@@ -15,7 +15,7 @@ public sealed class AskForReviewPnlCtrl : PnlBase
         closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
         reviewBtn?.OnClick.Subscribe(_ =>
         {
-            ViewMgr.Instance?.jumpToReviewAndroid();
+            Ctx.View.jumpToReviewAndroid();
             closePnl();
         }).AddTo(Disposables);
     }
@@ -26,5 +26,5 @@ public sealed class AskForReviewPnlCtrl : PnlBase
         base.setPnl();
     }
 
-    private string Lang(string key) => UtilityMgr.Instance?.getLang(key) ?? key;
+    private string Lang(string key) => Ctx.Utility.getLang(key) ?? key;
 }

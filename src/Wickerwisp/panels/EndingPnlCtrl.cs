@@ -21,7 +21,7 @@ public sealed class EndingPnlCtrl : PnlBase
 
     protected override void Start()
     {
-        titleBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.showTitle(0)).AddTo(Disposables);
+        titleBtn?.OnClick.Subscribe(_ => Ctx.View.showTitle(0)).AddTo(Disposables);
     }
 
     public override void setPnl()
@@ -29,7 +29,7 @@ public sealed class EndingPnlCtrl : PnlBase
         _roll?.Kill();
         if (endingRollCG != null) endingRollCG.Alpha = 0;
         titleBtn?.Object.SetActive(false);
-        int lang = (int)(SaveMgr.Instance?.crntLang ?? LangType.en);
+        int lang = (int)(Ctx.Saves.crntLang);
         if (lang >= logos.Count) lang = (int)LangType.en;
         for (int i = 0; i < logos.Count; i++) logos[i].SetActive(i == lang);
         base.setPnl();

@@ -33,10 +33,10 @@ public sealed class GetItemPnlCtrl : PnlBase
         if (_closing is { IsRunning: true }) _closing.Stop();
         _closing = null;
         isHiding = false;
-        if (labelText != null) labelText.Text = UtilityMgr.Instance?.getLang("UI_GetItem") ?? "UI_GetItem";
+        if (labelText != null) labelText.Text = Ctx.Utility.getLang("UI_GetItem") ?? "UI_GetItem";
         if (itemImg != null)
         {
-            var spr = SprMgr.Instance;
+            var spr = Ctx.Sprites;
             if (spr != null) itemImg.Sprite = spr.getItemSpr(sprID);
             itemImg.SetNativeSize();
         }
@@ -69,7 +69,7 @@ public sealed class GetItemPnlCtrl : PnlBase
         }
         _closing = null;
         Object.SetActive(false);
-        StageMgr.Instance?.checkItemQueue();
+        Ctx.Stage.checkItemQueue();
     }
 
     /// <summary>

@@ -77,12 +77,12 @@ public sealed class ResetPnlCtrl : PnlBase
     {
         closePnl();
         // The settings under it are done with as well: only the notice stays.
-        if (GameMgr.Exists && GameMgr.Instance?.settingPnl is { IsActive: true } settings) settings.closePnl();
-        var save = SaveMgr.Instance;
+        if (Ctx.Game.settingPnl is { IsActive: true } settings) settings.closePnl();
+        var save = Ctx.Saves;
         if (save != null) ResetData.deleteAll(save);
         isResetDone = true;
 
-        var dialog = ViewMgr.Instance?.okDialogPnl;
+        var dialog = Ctx.View.okDialogPnl;
         if (dialog == null)
         {
             resetDone();
@@ -106,13 +106,13 @@ public sealed class ResetPnlCtrl : PnlBase
     {
         if (_quitAsked) return;
         _quitAsked = true;
-        GameMgr.Instance?.quitApp();
+        Ctx.Game.quitApp();
     }
 
     // Esc closes the sub-panel that is open, otherwise the panel.
     private void onBack()
     {
-        if (!IsActive || SettingsPnlCtrl.IsCoveredByDialog()) return;
+        if (!IsActive || SettingsPnlCtrl.IsCoveredByDialog(Ctx)) return;
         long frame = World.Clock.FrameCount;
         if (backUsedFrame == frame) return;
         backUsedFrame = frame;
@@ -121,5 +121,5 @@ public sealed class ResetPnlCtrl : PnlBase
         else closePnl();
     }
 
-    private static string Lang(string key) => UtilityMgr.Instance?.getLang(key) ?? key;
+    private string Lang(string key) => Ctx.Text(key);
 }

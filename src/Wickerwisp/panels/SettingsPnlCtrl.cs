@@ -54,11 +54,11 @@ public sealed class SettingsPnlCtrl : PnlBase
     /// <summary>Switches the language (stored at once), says a restart is needed, closes the panel.</summary>
     public void chooseLang(int langIndex)
     {
-        var save = SaveMgr.Instance;
+        var save = Ctx.Saves;
         if (save == null) return;
         save.changeLang(langIndex);
         // Looked up after the change: the notice is already in the chosen language.
-        ViewMgr.Instance?.showOkDialog(Lang("UI_RestartApp"));
+        Ctx.View.showOkDialog(Lang("UI_RestartApp"));
         closePnl();
     }
 
@@ -66,14 +66,14 @@ public sealed class SettingsPnlCtrl : PnlBase
 
     private void markCrntLang()
     {
-        int crnt = SaveMgr.Instance?.getLangIndex() ?? -1;
+        int crnt = Ctx.Saves.getLangIndex();
         for (int i = 0; i < langOnImgs.Count; i++) langOnImgs[i].SetActive(i == crnt);
     }
 
     // Esc closes the panel when nothing is open over it.
     private void onBack()
     {
-        if (!IsActive || IsCoveredByDialog()) return;
+        if (!IsActive || IsCoveredByDialog(Ctx)) return;
         long frame = World.Clock.FrameCount;
         if (backUsedFrame == frame) return;
         if (othersPnl != null && (othersPnl.IsActive || othersPnl.backUsedFrame == frame)) return;
@@ -82,12 +82,12 @@ public sealed class SettingsPnlCtrl : PnlBase
     }
 
     /// <summary>A shared dialog is drawn over the settings: the back key belongs to it.</summary>
-    internal static bool IsCoveredByDialog()
+    internal static bool IsCoveredByDialog(GameContext ctx)
     {
-        var view = ViewMgr.Exists ? ViewMgr.Instance : null;
+        var view = ctx.View;
         if (view == null) return false;
         return view.okDialogPnl is { IsActive: true } || view.askForReviewPnl is { IsActive: true };
     }
 
-    private static string Lang(string key) => UtilityMgr.Instance?.getLang(key) ?? key;
+    private string Lang(string key) => Ctx.Text(key);
 }

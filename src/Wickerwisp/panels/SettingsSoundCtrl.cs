@@ -10,6 +10,8 @@ namespace Wickerwisp.Panels;
 /// </summary>
 public sealed class SettingsSoundCtrl : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public Button? muteBtn;
     public SceneObject? soundOnImg;
     public SceneObject? soundOffImg;
@@ -18,7 +20,7 @@ public sealed class SettingsSoundCtrl : Component
     {
         muteBtn?.OnClick.Subscribe(_ =>
         {
-            AudioMgr.Instance?.toggleMute();
+            Ctx.Audio.toggleMute();
             changeSoundIcon();
         }).AddTo(Disposables);
         refresh();
@@ -32,13 +34,13 @@ public sealed class SettingsSoundCtrl : Component
     /// <summary>The sliders at the current volumes and the icon of the mute switch (the pause panel may have changed it).</summary>
     public void refresh()
     {
-        AudioMgr.Instance?.setSliders();
+        Ctx.Audio.setSliders();
         changeSoundIcon();
     }
 
     public void changeSoundIcon()
     {
-        bool muted = AudioMgr.Instance?.isMuted ?? false;
+        bool muted = Ctx.Audio.isMuted;
         soundOnImg?.SetActive(!muted);
         soundOffImg?.SetActive(muted);
     }

@@ -35,5 +35,5 @@ public sealed class SharePnlCtrl : PnlBase
     public static string ShareUrl(string composeUrl, string text) =>
         composeUrl + (composeUrl.Contains('?') ? "&" : "?") + "text=" + Uri.EscapeDataString(text);
 
-    private string Lang(string key) => UtilityMgr.Instance?.getLang(key) ?? key;
+    private string Lang(string key) => Ctx.Utility.getLang(key) ?? key;
 }

@@ -1,12 +1,32 @@
 using System.Globalization;
+using R3;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp.Progress;
 
-/// <summary>The player's progress: stage states, treasures found, hints and hiding places revealed.</summary>
+/// <summary>
+/// The player's progress: stage states, treasures found, hints and hiding places revealed. It
+/// knows nothing of saves or screens: it says what changed, and they listen.
+/// </summary>
 public sealed class DataMgr : SingletonComponent<DataMgr>
 {
-    public static int MAX_STAGE_NUM = 20;
+    public const int MAX_STAGE_NUM = 20;
+
+    private readonly Subject<Unit> _progressChanged = new();
+    private readonly Subject<Unit> _hintOpened = new();
+    private readonly Subject<int> _treasureHintOpened = new();
+
+    /// <summary>Stored progress changed (a stage cleared, a treasure found): time to save.</summary>
+    public Observable<Unit> ProgressChanged => _progressChanged;
+
+    /// <summary>A hint of the running stage was revealed.</summary>
+    public Observable<Unit> HintOpened => _hintOpened;
+
+    /// <summary>The hiding place of the treasure of a stage was revealed.</summary>
+    public Observable<int> TreasureHintOpened => _treasureHintOpened;
+
+    /// <summary>The stage being played, or -1; whoever runs stages tells.</summary>
+    public Func<int> CurrentStage { get; set; } = () => -1;
 
     public StageFlgType[] stageFlg = new StageFlgType[MAX_STAGE_NUM];
     public bool[] treasureFlg = new bool[MAX_STAGE_NUM];
@@ -44,7 +64,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
                 stageFlg[next] = StageFlgType.Unlocked;
             }
         }
-        SaveMgr.Instance?.safeSave();
+        _progressChanged.OnNext(Unit.Default);
     }
 
     public string getCompleteRateStr()
@@ -60,7 +80,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
     {
         if (treasureID < 0 || treasureID >= treasureFlg.Length) return;
         treasureFlg[treasureID] = true;
-        SaveMgr.Instance?.safeSave();
+        _progressChanged.OnNext(Unit.Default);
     }
 
     public int getHintFlg(int stageID) => IsStage(stageID) ? hintFlg[stageID] : 0;
@@ -70,21 +90,28 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
     /// <summary>Reveals the next hint of the running stage (at most three) and shows the hint panel.</summary>
     public void openNewHint()
     {
-        int id = StageMgr.Instance?.crntStageID ?? -1;
+        int id = CurrentStage();
         if (!IsStage(id))
         {
             Log.Error("openNewHint without a running stage: " + id);
             return;
         }
         hintFlg[id] = Math.Min(3, hintFlg[id] + 1);
-        ViewMgr.Instance?.showHintPnl();
+        _hintOpened.OnNext(Unit.Default);
     }
 
     public void openTreasureHint(int stageID)
     {
         if (!IsStage(stageID)) return;
         treasureHintFlg[stageID] = 1;
-        ViewMgr.Instance?.showTreasureHintPnl(stageID);
+        _treasureHintOpened.OnNext(stageID);
+    }
+
+    protected override void OnDestroy()
+    {
+        _progressChanged.Dispose();
+        _hintOpened.Dispose();
+        _treasureHintOpened.Dispose();
     }
 
     /// <summary>Every stage cleared, without saving (testing aid).</summary>

@@ -26,6 +26,19 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     /// <summary>A progress save was refused while another ran; it runs as soon as that one ends.</summary>
     public bool savePending;
 
+    private DataMgr? _data;
+    private readonly Subject<Unit> _loaded = new();
+
+    /// <summary>The saved progress is in (or there was none): the game may start.</summary>
+    public Observable<Unit> Loaded => _loaded;
+
+    /// <summary>The progress this manager saves and loads; every change of it is saved.</summary>
+    public void bind(DataMgr data)
+    {
+        _data = data;
+        data.ProgressChanged.Subscribe(_ => safeSave()).AddTo(Disposables);
+    }
+
     private const string StageTag = "stageFlg";
     private const string TreasureTag = "treasureFlg";
     private const string StampTag = "timeStamp";
@@ -115,7 +128,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     {
         nowSaving = true;
         double started = RealNow;
-        var data = DataMgr.Instance;
+        var data = _data;
         bool ok = true;
         try { tInitTimeStamp(slot); }
         catch (SaveStoreException e) { ok = Fail(slot, e); }
@@ -167,7 +180,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     public IEnumerator loadAllData(int slot)
     {
         double started = RealNow;
-        var data = DataMgr.Instance;
+        var data = _data;
         if (data != null)
         {
             // A new game has no file at all: nothing to read, nothing to complain about.
@@ -184,11 +197,9 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         reflectDBData();
     }
 
-    public void reflectDBData()
-    {
-        var game = GameMgr.Instance;
-        if (game != null) game.isLoaded.Value = true;
-    }
+    public void reflectDBData() => _loaded.OnNext(Unit.Default);
+
+    protected override void OnDestroy() => _loaded.Dispose();
 
     public long tGetTimeStamp(int slot)
     {
@@ -269,7 +280,8 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
 
     public void changeLang(int langIndex)
     {
-        crntLang = UtilityMgr.Instance?.IntToEnum<LangType>(langIndex) ?? LangType.en;
+        crntLang = Enum.IsDefined((LangType)langIndex) ? (LangType)langIndex : LangType.en;
+        if (crntLang != (LangType)langIndex) Log.Error(langIndex + " cannot convert to " + nameof(LangType));
         saveLangSetting(crntLang);
         applyTextFace();
     }
@@ -287,17 +299,10 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
 
     public int getLangIndex() => (int)crntLang;
 
-    public void saveVolumeSetting()
-    {
-        var audio = AudioMgr.Instance;
-        if (audio != null) SaveSetting(MuteTag, audio.isMuted);
-    }
+    public void saveVolumeSetting(bool isMuted) => SaveSetting(MuteTag, isMuted);
 
-    public void loadVolumeSetting()
-    {
-        var audio = AudioMgr.Instance;
-        if (audio != null) audio.isMuted = Store.TryLoad<bool>(settingSaveTag, MuteTag, out var m) && m;
-    }
+    /// <summary>The stored mute switch (off when none is stored).</summary>
+    public bool loadVolumeSetting() => Store.TryLoad<bool>(settingSaveTag, MuteTag, out var m) && m;
 
     public void saveReviewFlag(bool reviewed)
     {

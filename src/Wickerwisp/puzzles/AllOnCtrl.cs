@@ -27,7 +27,7 @@ public sealed class AllOnCtrl : LampPzlBase
 
     private int neighbor(int index, DirType dir)
     {
-        if (UtilityMgr.Instance is { } u) return u.GetNeighborTile(row, clm, index, dir);
+        if (Ctx.Utility is { } u) return u.GetNeighborTile(row, clm, index, dir);
         return dir switch
         {
             DirType.Up => index - clm < 0 ? -1 : index - clm,

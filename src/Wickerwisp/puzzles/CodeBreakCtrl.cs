@@ -39,8 +39,8 @@ public sealed class CodeBreakCtrl : PzlBase
         if (number.Count >= answer.Length) return;
         if (number.Contains(digit))
         {
-            var msg = UtilityMgr.Instance?.getLang("MSG_SameNumber") ?? "MSG_SameNumber";
-            ViewMgr.Instance?.showMsg(msg);
+            var msg = Ctx.Utility.getLang("MSG_SameNumber") ?? "MSG_SameNumber";
+            Ctx.View.showMsg(msg);
             return;
         }
         number.Add(digit);

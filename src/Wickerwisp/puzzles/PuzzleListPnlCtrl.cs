@@ -30,14 +30,14 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
         get
         {
             if (_progress != null) return _progress;
-            _progress = new PuzzleProgress(World.Platform.SaveStore, SaveMgr.Exists ? SaveMgr.Instance!.settingSaveTag : PuzzleProgress.SettingFile);
+            _progress = new PuzzleProgress(World.Platform.SaveStore, Ctx.Saves.settingSaveTag);
             _progress.load();
             return _progress;
         }
     }
 
     /// <summary>Stars the player has: one per treasure found.</summary>
-    public static int starNum => DataMgr.Exists ? DataMgr.Instance!.treasureFlg.Count(f => f) : 0;
+    public int starNum => Ctx.Progress.treasureFlg.Count(f => f);
 
     protected override void Start()
     {
@@ -94,10 +94,10 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
 
     public void cellPressed(int num)
     {
-        var view = ViewMgr.Instance;
+        var view = Ctx.View;
         if (view == null || isHiding) return;
         var p = progress;
-        var util = UtilityMgr.Instance;
+        var util = Ctx.Utility;
         string Lang(string key) => util?.getLang(key) ?? key;
         switch (p.lockOf(num, starNum))
         {
@@ -127,7 +127,7 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
     /// <summary>Takes the buttons from <paramref name="parent"/> in child order (puzzle 1 first).</summary>
     public void resetInspector(SceneObject parent)
     {
-        if (UtilityMgr.Instance is { } u) u.SetAllChildToList(parent, cells);
+        if (Ctx.Utility is { } u) u.SetAllChildToList(parent, cells);
         else
         {
             cells.Clear();
@@ -167,7 +167,7 @@ public sealed class PuzzleListCellCtrl : BtnBase
         if (starTagText != null) starTagText.Text = "<sprite=25>" + reqStars.ToString(CultureInfo.InvariantCulture);
         newFrame?.SetActive(fresh);
         newImg?.SetActive(fresh);
-        if (newText != null) newText.Text = UtilityMgr.Instance?.getLang("MSG_PuzzleUnlocked") ?? "MSG_PuzzleUnlocked";
+        if (newText != null) newText.Text = Ctx.Utility.getLang("MSG_PuzzleUnlocked") ?? "MSG_PuzzleUnlocked";
         if (fresh && newImg != null)
         {
             newImg.LocalScale = System.Numerics.Vector3.One;
@@ -179,6 +179,8 @@ public sealed class PuzzleListCellCtrl : BtnBase
 /// <summary>The stage select's puzzle-list button: shown once a stage is cleared, opens the list.</summary>
 public sealed class PuzzleListEntryCtrl : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public Button? btn;
 
     protected override void Start()
@@ -189,7 +191,7 @@ public sealed class PuzzleListEntryCtrl : Component
     protected override void Update()
     {
         if (btn == null) return;
-        bool show = DataMgr.Exists && DataMgr.Instance!.stageFlg.Any(f => f == StageFlgType.Cleared);
+        bool show = Ctx.Progress.stageFlg.Any(f => f == StageFlgType.Cleared);
         if (btn.Object.ActiveSelf != show) btn.Object.SetActive(show);
     }
 

@@ -59,7 +59,7 @@ public abstract class PzlBase : PnlBase
             Log.Error(GetType().Name + ": no " + path);
             return;
         }
-        if (UtilityMgr.Instance is { } u) u.SetAllChildToList(parent, list);
+        if (Ctx.Utility is { } u) u.SetAllChildToList(parent, list);
         else
         {
             list.Clear();
@@ -71,7 +71,7 @@ public abstract class PzlBase : PnlBase
     /// <summary>The same effect the effect manager makes, put on a control of this panel so it shows above it.</summary>
     protected void fxOnControl(int index, SceneObject rect)
     {
-        var mgr = EntityMgr.Instance;
+        var mgr = Ctx.Entities;
         if (mgr == null || index < 0 || index >= mgr.fxTemplates.Count) return;
         var layer = Object.Find(FxLayerName) ?? Object;
         var fx = Templates.Instantiate(mgr.fxTemplates[index], layer, "fx" + index, keepLocalPosition: true);

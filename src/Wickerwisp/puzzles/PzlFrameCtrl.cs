@@ -9,6 +9,8 @@ namespace Wickerwisp.Puzzles;
 /// </summary>
 public sealed class PzlFrameCtrl : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public PzlBase? pzl;
     /// <summary>The puzzle's number as the player sees it (from 1).</summary>
     public int pzlNum;
@@ -42,21 +44,21 @@ public sealed class PzlFrameCtrl : Component
     public void check()
     {
         if (pzl == null) return;
-        var util = UtilityMgr.Instance;
+        var util = Ctx.Utility;
         if (pzl.checkAnswer())
         {
-            AudioMgr.Instance?.requestSfx(SfxType.Correct, false);
+            Ctx.Audio.requestSfx(SfxType.Correct, false);
             _solved.OnNext(pzlNum);
             var text = util?.getLang("MSG_Solved_int") ?? "MSG_Solved_int";
-            var view = ViewMgr.Instance;
+            var view = Ctx.View;
             var shown = pzl;
             view?.okDialogPnl?.setPnl(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, pzlNum), () => shown.closePnl());
         }
         else
         {
-            AudioMgr.Instance?.requestSfx(SfxType.Incorrect, false);
+            Ctx.Audio.requestSfx(SfxType.Incorrect, false);
             foreach (var b in pzl.boxBtns) b.animBtn(0);
-            ViewMgr.Instance?.showMsg(util?.getLang("MSG_WrongAnswer") ?? "MSG_WrongAnswer");
+            Ctx.View.showMsg(util?.getLang("MSG_WrongAnswer") ?? "MSG_WrongAnswer");
         }
     }
 }

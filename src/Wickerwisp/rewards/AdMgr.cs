@@ -9,7 +9,7 @@ namespace Wickerwisp.Rewards;
 /// is ready but an interstitial is, the interstitial plays instead and its close pays the reward.
 /// In <see cref="noAdMode"/> a placeholder panel stands in for the video and the banner is hidden.
 /// </summary>
-public sealed class AdMgr : SingletonComponent<AdMgr>
+public sealed class AdMgr : GameManager<AdMgr>
 {
     public const float RetrySeconds = 30f;
 
@@ -186,8 +186,8 @@ public sealed class AdMgr : SingletonComponent<AdMgr>
             playInterstitialAd();
             return;
         }
-        var text = UtilityMgr.Instance?.getLang("ALART_AdNotReady") ?? "ALART_AdNotReady";
-        ViewMgr.Instance?.showOkDialog(text);
+        var text = Ctx.Utility.getLang("ALART_AdNotReady") ?? "ALART_AdNotReady";
+        Ctx.View.showOkDialog(text);
     }
 
     /// <summary>Pays the reward of the ad that just ended, by who asked for it.</summary>
@@ -196,12 +196,12 @@ public sealed class AdMgr : SingletonComponent<AdMgr>
         switch (adRequestFrom)
         {
             case 1:
-                var pnl = ViewMgr.Instance?.treasureHintPnl;
+                var pnl = Ctx.View.treasureHintPnl;
                 if (pnl == null) { Log.Error("showHint: no treasure hint panel"); return; }
-                DataMgr.Instance?.openTreasureHint(pnl.crntStageID);
+                Ctx.Progress.openTreasureHint(pnl.crntStageID);
                 break;
             case 0:
-                DataMgr.Instance?.openNewHint();
+                Ctx.Progress.openNewHint();
                 break;
         }
     }

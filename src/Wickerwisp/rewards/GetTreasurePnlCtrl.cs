@@ -30,21 +30,21 @@ public sealed class GetTreasurePnlCtrl : ClosingPnlBase, IStagePanel
 
     public void setPnl(int sprID)
     {
-        if (labelText != null) labelText.Text = UtilityMgr.Instance?.getLang("UI_GetTreasure") ?? "UI_GetTreasure";
-        if (itemImg != null && SprMgr.Instance is { } spr) itemImg.Sprite = spr.getTreasureSpr(sprID);
+        if (labelText != null) labelText.Text = Ctx.Utility.getLang("UI_GetTreasure") ?? "UI_GetTreasure";
+        if (itemImg != null && Ctx.Sprites is { } spr) itemImg.Sprite = spr.getTreasureSpr(sprID);
         stopBGShow();
         showPnl();
         _bgShow = StartRoutine(BGShow());
     }
 
-    public override void setPnl() => setPnl(StageMgr.Instance?.crntStageID ?? -1);
+    public override void setPnl() => setPnl(Ctx.Stage.crntStageID);
 
     private IEnumerator BGShow()
     {
         yield return Wait.Seconds(BGShowDelay);
         _bgShow = null;
-        AudioMgr.Instance?.requestSfx(SfxType.ItemGet);
-        StageMgr.Instance?.stopTime();
+        Ctx.Audio.requestSfx(SfxType.ItemGet);
+        Ctx.Stage.stopTime();
         animator?.SetTrigger(BGShowTrigger);
     }
 
@@ -52,7 +52,7 @@ public sealed class GetTreasurePnlCtrl : ClosingPnlBase, IStagePanel
     {
         // OK before the background came on: the time must not be stopped after the notice is gone.
         stopBGShow();
-        StageMgr.Instance?.startTime();
+        Ctx.Stage.startTime();
         closePnl();
     }
 

@@ -26,14 +26,14 @@ public sealed class HintPnlCtrl : ClosingPnlBase
 
     protected override void Start()
     {
-        adBtn?.OnClick.Subscribe(_ => AdMgr.Instance?.showVideoAdFrom(0)).AddTo(Disposables);
+        adBtn?.OnClick.Subscribe(_ => Ctx.Ads.showVideoAdFrom(0)).AddTo(Disposables);
         closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
         setUILang();
     }
 
     public void setUILang()
     {
-        if (ViewAdForHintText != null) ViewAdForHintText.Text = UtilityMgr.Instance?.getLang("UI_ViewAdForHint") ?? "UI_ViewAdForHint";
+        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang("UI_ViewAdForHint") ?? "UI_ViewAdForHint";
     }
 
     public void setPnl(string hint)
@@ -44,13 +44,13 @@ public sealed class HintPnlCtrl : ClosingPnlBase
     }
 
     /// <summary>Opens the hints of the running stage.</summary>
-    public override void setPnl() => showStageHints(StageMgr.Instance?.crntStageID ?? -1);
+    public override void setPnl() => showStageHints(Ctx.Stage.crntStageID);
 
     /// <summary>Builds the hint list of <paramref name="stageID"/> and opens it; a stage without hints opens nothing.</summary>
     public void showStageHints(int stageID)
     {
-        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
-        int revealed = DataMgr.Instance?.getHintFlg(stageID) ?? 0;
+        var lang = Ctx.Saves.crntLang;
+        int revealed = Ctx.Progress.getHintFlg(stageID);
         var text = buildHintText(stageID, revealed, lang);
         if (text == null) return;
         setPnl(text);

@@ -52,7 +52,7 @@ public sealed class HouseBannerCtrl : Component
     {
         wire();
         crntAd = ad;
-        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption);
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption, HouseAdLanguage.Of(World));
         Object.SetActive(true);
     }
 
@@ -92,7 +92,7 @@ public sealed class HouseInterstitialCtrl : Component
     {
         wire();
         crntAd = ad;
-        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption);
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(Caption, HouseAdLanguage.Of(World));
         Object.SetActive(true);
         Object.SetAsLastSibling();
     }
@@ -156,7 +156,7 @@ public sealed class HouseRewardedCtrl : Component
         _elapsed = 0;
         _shownTwelfths = -1;
         closeBtn?.Object.SetActive(false);
-        if (captionText != null) captionText.Text = HouseAdTexts.Get(PlayingCaption);
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(PlayingCaption, HouseAdLanguage.Of(World));
         Object.SetActive(true);
         Object.SetAsLastSibling();
         if (hamster != null)
@@ -197,7 +197,7 @@ public sealed class HouseRewardedCtrl : Component
 
     private void finish()
     {
-        if (captionText != null) captionText.Text = HouseAdTexts.Get(DoneCaption);
+        if (captionText != null) captionText.Text = HouseAdTexts.Get(DoneCaption, HouseAdLanguage.Of(World));
         closeBtn?.Object.SetActive(true);
         crntAd?.Watched();
     }
@@ -227,4 +227,10 @@ public sealed class HouseRewardedCtrl : Component
         runner.AnchoredPosition = runner.AnchoredPosition with { X = -RunWidth + 2 * RunWidth * t };
         hamster?.Flip(back);
     }
+}
+
+/// <summary>The language the house ads speak: the player's, or English where no game runs (a lone ad in a test).</summary>
+internal static class HouseAdLanguage
+{
+    public static LangType Of(World world) => GameContext.In(world) ? GameContext.Of(world).Saves.crntLang : LangType.en;
 }

@@ -20,13 +20,13 @@ public sealed class TreasureDesPnlCtrl : ClosingPnlBase, IStagePanel
 
     public void setPnl(int sprID)
     {
-        if (treasureImg != null && SprMgr.Instance is { } spr)
+        if (treasureImg != null && Ctx.Sprites is { } spr)
         {
             treasureImg.Sprite = spr.getTreasureSpr(sprID);
             treasureImg.SetNativeSize();
         }
         var row = treasureDB.Instance.GetRow("treasure" + sprID.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
+        var lang = Ctx.Saves.crntLang;
         if (nameText != null) nameText.Text = row == null ? "" : TextCell.TextOf(row._name, lang) ?? "";
         if (desText != null) desText.Text = row == null ? "" : TextCell.TextOf(row._des, lang) ?? "";
         showPnl();

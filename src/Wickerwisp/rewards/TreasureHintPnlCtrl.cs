@@ -22,22 +22,22 @@ public sealed class TreasureHintPnlCtrl : ClosingPnlBase, IStagePanel
 
     protected override void Start()
     {
-        adBtn?.OnClick.Subscribe(_ => AdMgr.Instance?.showVideoAdFrom(1)).AddTo(Disposables);
+        adBtn?.OnClick.Subscribe(_ => Ctx.Ads.showVideoAdFrom(1)).AddTo(Disposables);
         closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
         setUILang();
     }
 
     public void setUILang()
     {
-        if (ViewAdForHintText != null) ViewAdForHintText.Text = UtilityMgr.Instance?.getLang("UI_ViewAdForTreasure") ?? "UI_ViewAdForTreasure";
+        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang("UI_ViewAdForTreasure") ?? "UI_ViewAdForTreasure";
     }
 
     /// <summary>Builds the hiding-place text of <paramref name="stageID"/> and opens it; a stage without one opens nothing.</summary>
     public void setPnl(int stageID)
     {
-        var lang = SaveMgr.Instance?.crntLang ?? LangType.en;
-        bool revealed = (DataMgr.Instance?.getTreasureHintFlg(stageID) ?? 0) >= 1;
-        var heading = UtilityMgr.Instance?.getLang("UI_TreasureHidingPlace") ?? "UI_TreasureHidingPlace";
+        var lang = Ctx.Saves.crntLang;
+        bool revealed = (Ctx.Progress.getTreasureHintFlg(stageID)) >= 1;
+        var heading = Ctx.Utility.getLang("UI_TreasureHidingPlace") ?? "UI_TreasureHidingPlace";
         var text = buildText(stageID, revealed, heading, lang);
         if (text == null) return;
         setPnl(text, stageID);

@@ -35,7 +35,7 @@ public sealed class TreasureListPnlCtrl : PnlBase
 
     public void updateTreasureBtns()
     {
-        var data = DataMgr.Instance;
+        var data = Ctx.Progress;
         for (int i = 0; i < treasureBtns.Count; i++)
         {
             if (data != null && i < data.treasureFlg.Length && data.getStageFlg(i) != StageFlgType.Locked)
@@ -45,11 +45,11 @@ public sealed class TreasureListPnlCtrl : PnlBase
         }
     }
 
-    private static void treasureBtnPressed(int index)
+    private void treasureBtnPressed(int index)
     {
-        var view = ViewMgr.Instance;
+        var view = Ctx.View;
         if (view == null) return;
-        if (DataMgr.Instance?.getTreasureFlg(index) == true) view.treasureDesPnl?.setPnl(index);
+        if (Ctx.Progress.getTreasureFlg(index) == true) view.treasureDesPnl?.setPnl(index);
         else view.showTreasureHintPnl(index);
     }
 
@@ -57,8 +57,8 @@ public sealed class TreasureListPnlCtrl : PnlBase
     public void resetInspector()
     {
         if (treasureBtnParent == null) return;
-        UtilityMgr.Instance?.SetAllChildToList(treasureBtnParent, treasureBtns);
-        var spr = SprMgr.Instance;
+        Ctx.Utility.SetAllChildToList(treasureBtnParent, treasureBtns);
+        var spr = Ctx.Sprites;
         for (int i = 0; i < treasureBtns.Count; i++)
             if (treasureBtns[i].treasureImg is { } img && spr != null) img.Sprite = spr.getTreasureSpr(i);
     }

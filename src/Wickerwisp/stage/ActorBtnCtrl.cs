@@ -35,7 +35,7 @@ public class ActorBtnCtrl : BtnBase, IDropHandler
     /// <summary>An item released over the actor; delivered before the drag ends, whether or not the actor takes taps.</summary>
     public virtual void OnDrop(PointerEvent e)
     {
-        var mgr = StageMgr.Exists ? StageMgr.Instance : null;
+        var mgr = Ctx.Stage;
         if (mgr == null || !mgr.HasDragItem) return;
         Log.Info("ドロップ : " + mgr.crntDragItem!.itemName);
         onDropItemSbj.OnNext(Unit.Default);

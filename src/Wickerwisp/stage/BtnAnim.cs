@@ -6,6 +6,8 @@ namespace Wickerwisp.Stage;
 /// <summary>Press feedback of a button: it swells under the finger and clicks when let go.</summary>
 public sealed class BtnAnim : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public float pressedSize = 1.1f;
     public float duration = 0.1f;
     public Vector3 originalSize = Vector3.One;
@@ -20,7 +22,7 @@ public sealed class BtnAnim : Component, IPointerDownHandler, IPointerUpHandler,
 
     public void OnPointerUp(PointerEvent e)
     {
-        AudioMgr.Instance?.requestSfx(SfxType.BtnClick);
+        Ctx.Audio.requestSfx(SfxType.BtnClick);
         _scaleTwn?.Kill();
         _scaleTwn = Object.ScaleTo(originalSize, duration);
     }

@@ -9,6 +9,9 @@ namespace Wickerwisp.Stage;
 /// </summary>
 public abstract class BtnBase : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
+    /// <summary>The running game.</summary>
+    protected GameContext Ctx => GameContext.Of(World);
+
     public bool isInteractable = true;
     protected readonly Subject<Unit> onClickSbj = new();
     protected readonly Subject<Unit> onExitSbj = new();

@@ -16,11 +16,11 @@ public sealed class ConfigPnlCtrl : PnlBase
     protected override void Start()
     {
         closeBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
-        stageSelBtn?.OnClick.Subscribe(_ => StageMgr.Instance?.backToStageSelect()).AddTo(Disposables);
-        retryBtn?.OnClick.Subscribe(_ => StageMgr.Instance?.restartStage()).AddTo(Disposables);
+        stageSelBtn?.OnClick.Subscribe(_ => Ctx.Stage.backToStageSelect()).AddTo(Disposables);
+        retryBtn?.OnClick.Subscribe(_ => Ctx.Stage.restartStage()).AddTo(Disposables);
         soundBtn?.OnClick.Subscribe(_ =>
         {
-            var audio = AudioMgr.Instance;
+            var audio = Ctx.Audio;
             if (audio != null) audio.setMute(!audio.isMuted);
             changeSoundIcon();
         }).AddTo(Disposables);
@@ -34,7 +34,7 @@ public sealed class ConfigPnlCtrl : PnlBase
 
     public void changeSoundIcon()
     {
-        bool muted = AudioMgr.Instance?.isMuted ?? false;
+        bool muted = Ctx.Audio.isMuted;
         soundOn?.SetActive(!muted);
         soundOff?.SetActive(muted);
     }

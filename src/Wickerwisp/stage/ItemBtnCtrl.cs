@@ -10,6 +10,8 @@ namespace Wickerwisp.Stage;
 /// </summary>
 public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public Image? itemImg;
     public ItemAttr? thisItem;
     private readonly Subject<Unit> onClickSbj = new();
@@ -36,7 +38,7 @@ public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHan
     {
         thisItem = item;
         if (itemImg == null) return;
-        var spr = SprMgr.Instance;
+        var spr = Ctx.Sprites;
         if (spr != null) itemImg.Sprite = spr.getItemSpr(item.sprID);
         itemImg.Object.SetActive(true);
     }
@@ -46,7 +48,7 @@ public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHan
     public void OnPointerClick(PointerEvent e)
     {
         if (!HasItem) return;
-        if (StageMgr.Exists && StageMgr.Instance!.HasDragItem) return;
+        if (Ctx.Stage.HasDragItem) return;
         onClickSbj.OnNext(Unit.Default);
     }
 
@@ -81,7 +83,7 @@ public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHan
     /// <summary>The pointer's screen position as a world position of the main camera.</summary>
     private Vector2 ToWorld(PointerEvent e)
     {
-        var cam = StageMgr.Exists ? StageMgr.Instance!.mainCam : null;
+        var cam = Ctx.Stage.mainCam;
         cam ??= Camera.Main;
         return cam != null ? cam.ScreenToWorld(e.Position) : e.CanvasPosition;
     }

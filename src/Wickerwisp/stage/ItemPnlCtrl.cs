@@ -28,24 +28,24 @@ public sealed class ItemPnlCtrl : PnlBase
         }
     }
 
-    private static void beginDrag(ItemBtnCtrl slot)
+    private void beginDrag(ItemBtnCtrl slot)
     {
-        var mgr = StageMgr.Instance;
+        var mgr = Ctx.Stage;
         if (mgr == null) return;
         mgr.crntDragItem = slot.thisItem;
         Log.Info((slot.thisItem?.itemName ?? "") + "をドラッグしました");
         mgr.setDraggedItemImg(true);
     }
 
-    private static void dragTo(Vector2 worldPos)
+    private void dragTo(Vector2 worldPos)
     {
-        var img = StageMgr.Instance?.DraggedItemImg;
+        var img = Ctx.Stage.DraggedItemImg;
         if (img != null) img.Object.WorldPosition = worldPos;
     }
 
-    private static void endDrag()
+    private void endDrag()
     {
-        var mgr = StageMgr.Instance;
+        var mgr = Ctx.Stage;
         if (mgr == null) return;
         mgr.crntDragItem = null;
         mgr.setDraggedItemImg(false);
@@ -59,7 +59,7 @@ public sealed class ItemPnlCtrl : PnlBase
 
     public void updateItemBtns()
     {
-        var held = StageMgr.Exists ? StageMgr.Instance!.crntItemList : null;
+        var held = Ctx.Stage.crntItemList;
         for (int i = 0; i < itemBtns.Count; i++)
         {
             if (held != null && i < held.Count) itemBtns[i].setItemBtn(held[i]);

@@ -14,9 +14,9 @@ public sealed class ResultPnlCtrl : PnlBase
 
     protected override void Start()
     {
-        retryBtn?.OnClick.Subscribe(_ => { StageMgr.Instance?.restartStage(); AdMgr.Instance?.checkInterstitial(); }).AddTo(Disposables);
-        nextBtn?.OnClick.Subscribe(_ => { StageMgr.Instance?.startNextStage(); AdMgr.Instance?.checkInterstitial(); }).AddTo(Disposables);
-        titleBtn?.OnClick.Subscribe(_ => { StageMgr.Instance?.backToStageSelect(); AdMgr.Instance?.checkInterstitial(); }).AddTo(Disposables);
+        retryBtn?.OnClick.Subscribe(_ => { Ctx.Stage.restartStage(); Ctx.Ads.checkInterstitial(); }).AddTo(Disposables);
+        nextBtn?.OnClick.Subscribe(_ => { Ctx.Stage.startNextStage(); Ctx.Ads.checkInterstitial(); }).AddTo(Disposables);
+        titleBtn?.OnClick.Subscribe(_ => { Ctx.Stage.backToStageSelect(); Ctx.Ads.checkInterstitial(); }).AddTo(Disposables);
     }
 
     public void setPnl(ResultType result, int endID)

@@ -10,6 +10,9 @@ namespace Wickerwisp.Stage;
 /// </summary>
 public abstract class StageBase : Component
 {
+    /// <summary>The running game.</summary>
+    protected GameContext Ctx => GameContext.Of(World);
+
     public const float RoomWidth = 320f;
 
     public SceneObject? bgRectTrn;
@@ -20,7 +23,7 @@ public abstract class StageBase : Component
 
     protected override void Awake()
     {
-        var mgr = StageMgr.Instance;
+        var mgr = Ctx.Stage;
         if (mgr == null) return;
         mgr.crntStage = this;
         mgr.updateLRBtns();
@@ -31,7 +34,7 @@ public abstract class StageBase : Component
     {
         get
         {
-            var mgr = StageMgr.Instance;
+            var mgr = Ctx.Stage;
             return mgr != null && mgr.HasDragItem ? mgr.crntDragItem!.itemID : -1;
         }
     }
@@ -47,7 +50,7 @@ public abstract class StageBase : Component
             var strip = bgRectTrn;
             roomMoveTwn = strip.MoveTo(target, duration).SetEase(ease).OnComplete(() => strip.AnchoredPosition = target);
         }
-        StageMgr.Instance?.updateLRBtns();
+        Ctx.Stage.updateLRBtns();
     }
 
     /// <summary>Fires a trigger of the stage animation and lasts as long as the state it started.</summary>

@@ -8,18 +8,20 @@ namespace Wickerwisp.Stage;
 /// </summary>
 public sealed class StageInitialize : Component
 {
+    private GameContext Ctx => GameContext.Of(World);
+
     public SceneObject? stageCam;
     public Canvas? stageCanvas;
 
     protected override void Awake()
     {
-        var mgr = StageMgr.Instance;
+        var mgr = Ctx.Stage;
         if (mgr != null) mgr.crntStageInitialize = this;
     }
 
     protected override void Start()
     {
-        var mgr = StageMgr.Instance;
+        var mgr = Ctx.Stage;
         if (mgr == null) return;
         if (stageCanvas != null) stageCanvas.WorldCamera = mgr.mainCam;
         if (stageCam != null)

@@ -8,7 +8,7 @@ namespace Wickerwisp.Stage;
 /// Runs the stage on screen: loads its scene over "main", keeps the held items and the recipe
 /// queue, hands out treasures and ends the stage with a clear or a game over.
 /// </summary>
-public sealed class StageMgr : SingletonComponent<StageMgr>
+public sealed class StageMgr : GameManager<StageMgr>
 {
     public const int MaxItems = 4;
     public const string FullBarText = "これ以上持てません";
@@ -36,7 +36,7 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
     protected override void Start()
     {
         menuBtn?.OnClick.Subscribe(_ => configPnl?.setPnl()).AddTo(Disposables);
-        hintBtn?.OnClick.Subscribe(_ => ViewMgr.Instance?.showHintPnl()).AddTo(Disposables);
+        hintBtn?.OnClick.Subscribe(_ => Ctx.View.showHintPnl()).AddTo(Disposables);
         LBtn?.OnClick.Subscribe(_ => changeRoom(-1)).AddTo(Disposables);
         RBtn?.OnClick.Subscribe(_ => changeRoom(1)).AddTo(Disposables);
     }
@@ -61,7 +61,7 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
     {
         crntStageID = stageID;
         crntItemList.Clear();
-        AudioMgr.Instance?.requestBGM(1);
+        Ctx.Audio.requestBGM(1);
         if (ClickBlock) ClickBlock = false;
         clearPnl?.closeIfOpen();
         gameOverPnl?.closeIfOpen();
@@ -81,19 +81,19 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
 
     public void restartStage()
     {
-        if (crntStageID != -1) ViewMgr.Instance?.showStage(crntStageID);
+        if (crntStageID != -1) Ctx.View.showStage(crntStageID);
     }
 
     public void startNextStage()
     {
         if (crntStageID == -1) return;
-        if (crntStageID + 1 >= DataMgr.MAX_STAGE_NUM) ViewMgr.Instance?.showEndingPnl();
-        else ViewMgr.Instance?.showStage(crntStageID + 1);
+        if (crntStageID + 1 >= DataMgr.MAX_STAGE_NUM) Ctx.View.showEndingPnl();
+        else Ctx.View.showStage(crntStageID + 1);
     }
 
     public void endStage(ResultType result, int endID = 0)
     {
-        var audio = AudioMgr.Instance;
+        var audio = Ctx.Audio;
         switch (result)
         {
             case ResultType.GameOver:
@@ -101,13 +101,13 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
                 audio?.requestSfx(SfxType.GameOver);
                 break;
             case ResultType.Clear:
-                DataMgr.Instance?.stageCleared(crntStageID);
+                Ctx.Progress.stageCleared(crntStageID);
                 clearPnl?.setPnl(ResultType.Clear, endID);
                 audio?.requestSfx(SfxType.Clear);
-                var save = SaveMgr.Instance;
+                var save = Ctx.Saves;
                 if (crntStageID == 9 && save != null && !save.getReviewFlag())
                 {
-                    ViewMgr.Instance?.askForReview();
+                    Ctx.View.askForReview();
                     save.saveReviewFlag(true);
                 }
                 break;
@@ -120,9 +120,9 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
             if (s.Name != GameEntry.MainScene && !s.IsUnloaded) World.Scenes.Unload(s);
     }
 
-    public void backToTitle() => ViewMgr.Instance?.showTitle(0);
+    public void backToTitle() => Ctx.View.showTitle(0);
 
-    public void backToStageSelect() => ViewMgr.Instance?.showTitle(1);
+    public void backToStageSelect() => Ctx.View.showTitle(1);
 
     public void updateLRBtns()
     {
@@ -143,7 +143,7 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
     {
         if (crntItemList.Count >= MaxItems)
         {
-            ViewMgr.Instance?.okDialogPnl?.setPnl(FullBarText);
+            Ctx.View.okDialogPnl?.setPnl(FullBarText);
             return false;
         }
         var item = new ItemAttr
@@ -155,8 +155,8 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
         };
         crntItemList.Add(item);
         itemPnl?.setPnl();
-        ViewMgr.Instance?.getItemPnl?.setPnl(itemID);
-        AudioMgr.Instance?.requestSfx(SfxType.ItemGet);
+        Ctx.View.getItemPnl?.setPnl(itemID);
+        Ctx.Audio.requestSfx(SfxType.ItemGet);
         return true;
     }
 
@@ -193,7 +193,7 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
         if (DraggedItemImg == null) return;
         if (isOn && crntDragItem != null)
         {
-            var spr = SprMgr.Instance?.getItemSpr(crntDragItem.sprID);
+            var spr = Ctx.Sprites.getItemSpr(crntDragItem.sprID);
             DraggedItemImg.Sprite = spr;
         }
         DraggedItemImg.Object.SetActive(isOn);
@@ -204,16 +204,16 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
     public void createTreasureFx(Vector3 pos)
     {
         int id = crntStageID;
-        var data = DataMgr.Instance;
-        var entity = EntityMgr.Instance;
+        var data = Ctx.Progress;
+        var entity = Ctx.Entities;
         if (data != null && data.getTreasureFlg(id))
         {
             entity?.createTreasureFx(id, pos, true);
-            AudioMgr.Instance?.requestSfx(SfxType.ItemGet);
+            Ctx.Audio.requestSfx(SfxType.ItemGet);
             return;
         }
         entity?.createTreasureFx(id, pos, false);
-        var pnl = ViewMgr.Instance?.getTreasurePnl;
+        var pnl = Ctx.View.getTreasurePnl;
         if (pnl is IStagePanel sp) sp.setPnl(id);
         else pnl?.setPnl();
         data?.setTreasureFlg(id);
@@ -229,14 +229,14 @@ public sealed class StageMgr : SingletonComponent<StageMgr>
 
     public void allStage()
     {
-        var data = DataMgr.Instance;
+        var data = Ctx.Progress;
         if (data == null) return;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++) data.stageFlg[i] = StageFlgType.Cleared;
     }
 
     public void allTreasure()
     {
-        var data = DataMgr.Instance;
+        var data = Ctx.Progress;
         if (data == null) return;
         for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++) data.setTreasureFlg(i);
     }

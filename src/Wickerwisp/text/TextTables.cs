@@ -28,6 +28,9 @@ public static partial class TextTables
             if (TextCell.TextOf(TextCell.Split(cell), lang) is { } t) yield return t;
     }
 
+    /// <summary>The labels of the debug menu's test page, in the order of its actions (debug builds only show them).</summary>
+    public static readonly IReadOnlyList<string> DebugLabels = Array.AsReadOnly(new[] { "アイテム", "おたから", "高速", "全ステージ", "全おたから", "レビュー" });
+
     /// <summary>
     /// Texts the game shows as they stand whatever the language: the full item bar refusal, the
     /// result captions, the room number, the hint headings and unrevealed hints, the language
@@ -44,7 +47,8 @@ public static partial class TextTables
         "???",
         "<size=80%> %",
         "日本語", "English", "简体中文", "繁體中文", "한국어",
-    }.Concat(DebugMgr.TestLabels).ToArray());
+    }.Concat(DebugLabels).ToArray());
+
 
     /// <summary>
     /// The distinct characters of <paramref name="texts"/> a player can see: markup tags taken

@@ -44,7 +44,7 @@ public sealed class StageCatCan : StageBase
         canOpener?.OnClick.Subscribe(_ =>
         {
             Log.Info("かたい木の枝を手に入れました");
-            StageMgr.Instance?.addItem(BranchItemID);
+            Ctx.Stage.addItem(BranchItemID);
             canOpener.hide();
         }).AddTo(Disposables);
         can?.OnClick.Subscribe(_ => StartRoutine(openCanFailed())).AddTo(Disposables);
@@ -52,7 +52,7 @@ public sealed class StageCatCan : StageBase
         {
             if (CrntDragItemID != BranchItemID) return;
             can.hide();
-            StageMgr.Instance?.removeDragItem();
+            Ctx.Stage.removeDragItem();
             canWithOpener?.show();
             StartRoutine(openCan());
             if (canWithOpener != null) canWithOpener.isInteractable = false;
@@ -64,9 +64,9 @@ public sealed class StageCatCan : StageBase
         exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

@@ -54,9 +54,9 @@ public sealed class StageKotatsuSwitch : StageBase
         }).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

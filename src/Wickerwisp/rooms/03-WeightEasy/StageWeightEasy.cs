@@ -56,9 +56,9 @@ public sealed class StageWeightEasy : StageBase
         hamCheek?.OnDropItem.Subscribe(_ => feedSeed()).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

@@ -45,9 +45,9 @@ public sealed class StageFly : StageBase
         exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

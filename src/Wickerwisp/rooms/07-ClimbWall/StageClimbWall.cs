@@ -71,9 +71,9 @@ public sealed class StageClimbWall : StageBase
         cabinetBtm?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

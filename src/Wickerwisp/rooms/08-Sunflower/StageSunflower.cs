@@ -75,9 +75,9 @@ public sealed class StageSunflower : StageBase
         potExit?.OnClick.Subscribe(_ => StartRoutine(gotoGoal())).AddTo(Disposables);
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

@@ -156,9 +156,9 @@ public sealed class StageSmallExit : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

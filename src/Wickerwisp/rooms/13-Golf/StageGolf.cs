@@ -107,9 +107,9 @@ public sealed class StageGolf : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

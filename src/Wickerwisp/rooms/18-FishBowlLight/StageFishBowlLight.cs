@@ -104,9 +104,9 @@ public sealed class StageFishBowlLight : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }

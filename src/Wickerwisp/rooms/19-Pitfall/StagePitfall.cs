@@ -130,9 +130,9 @@ public sealed class StagePitfall : StageBase
         }
     }
 
-    private static StageMgr? Mgr => StageMgr.Instance;
+    private StageMgr Mgr => Ctx.Stage;
 
-    private static void Block(bool on)
+    private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
     }
@@ -327,7 +327,7 @@ public sealed class StagePitfall : StageBase
     private IEnumerator catPunchItem(int itemID)
     {
         Block(true);
-        if (SprMgr.Instance is { } spr) punchItem?.changeActorSprite(spr.getItemSpr(itemID));
+        if (Ctx.Sprites is { } spr) punchItem?.changeActorSprite(spr.getItemSpr(itemID));
         punchItem?.show();
         yield return Wait.Seconds(1);
         cat?.lookAt(DirType.Down);

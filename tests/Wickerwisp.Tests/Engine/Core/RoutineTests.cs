@@ -125,4 +125,66 @@ public class RoutineTests
         t.World.Step(5);
         Assert.Equal(3, frames);
     }
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("itself")]
+    [InlineData("owner destroyed")]
+    [InlineData("owner deactivated")]
+    public void A_stopped_sequence_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var (t, h) = Make();
+        var order = new List<string>();
+        RoutineHandle? handle = null;
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return Wait.Seconds(0.5);
+                if (how == "itself") handle!.Stop();
+                yield return Wait.Seconds(10);
+                order.Add("inner went on");
+            }
+            finally { order.Add("inner"); }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                order.Add("outer went on");
+            }
+            finally { order.Add("outer"); }
+        }
+        handle = h.StartRoutine(Outer());
+        t.World.Step(20);
+        switch (how)
+        {
+            case "handle": handle.Stop(); break;
+            case "owner destroyed": h.Object.Destroy(); break;
+            case "owner deactivated": h.Object.SetActive(false); break;
+        }
+        t.World.Step(400);
+        Assert.Equal(new[] { "inner", "outer" }, order);
+        Assert.True(handle.IsDone);
+    }
+
+    [Fact]
+    public void A_sequence_that_fails_still_runs_the_finally_blocks_of_what_stacked_it()
+    {
+        var (t, h) = Make();
+        var order = new List<string>();
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        IEnumerator Outer()
+        {
+            try { yield return Failing(); }
+            finally { order.Add("outer"); }
+        }
+        h.StartRoutine(Outer());
+        t.World.Step(3);
+        Assert.Equal(new[] { "outer" }, order);
+    }
 }

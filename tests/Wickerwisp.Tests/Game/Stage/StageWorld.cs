@@ -83,12 +83,24 @@ internal sealed class StageWorld
     private void Build(Scene scene)
     {
         var managers = scene.CreateRoot("Managers");
-        new SceneObject("UtilityMgr", managers).AddComponent<UtilityMgr>();
-        new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
-        new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>().setupPlayers(scene.World.Platform.Audio);
+        var utility = new SceneObject("UtilityMgr", managers).AddComponent<UtilityMgr>();
+        var saves = new SceneObject("SaveMgr", managers).AddComponent<SaveMgr>();
+        var data = new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
+        var audio = new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>();
+        var ads = new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
+        var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
         var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();
         var view = new SceneObject("ViewMgr", managers).AddComponent<ViewMgr>();
-        SprMgr.Build(managers);
+        var sprites = SprMgr.Build(managers);
+        var entities = EntityMgr.Create(managers);
+        scene.World.SetService(new GameContext
+        {
+            Game = game, View = view, Stage = stage, Progress = data, Saves = saves, Audio = audio,
+            Ads = ads, Entities = entities, Sprites = sprites, Utility = utility,
+        });
+        saves.bind(data);
+        data.CurrentStage = () => stage.crntStageID;
+        audio.setupPlayers(scene.World.Platform.Audio);
         var cam = scene.CreateRoot("MainCamera").AddComponent<Camera>();
         stage.mainCam = cam;
 
@@ -107,7 +119,7 @@ internal sealed class StageWorld
 
         PanelUI = Canvas(scene, "PanelUI", PanelSort);
         view.getItemPnl = GetItemPnlCtrl.Build(PanelUI);
-        EntityMgr.Build(managers, scene, FxSort, cam);
+        entities.BuildLayer(scene, FxSort, cam);
     }
 
     private static SceneObject Canvas(Scene scene, string name, int sort)

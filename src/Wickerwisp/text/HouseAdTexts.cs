@@ -1,4 +1,4 @@
-namespace Wickerwisp.Rewards;
+namespace Wickerwisp.Texts;
 
 /// <summary>
 /// The captions of our own house ads, in the five languages (ja, en, zhcn, zhtw, ko), in the
@@ -22,7 +22,6 @@ public static class HouseAdTexts
 
     public static readonly string[] All = { Banner, Interstitial, Playing, Done };
 
-    /// <summary>The caption in the language now chosen (English when there is no save manager).</summary>
-    public static string Get(string cell) =>
-        TextCell.TextOf(TextCell.Split(cell), SaveMgr.Instance?.crntLang ?? LangType.en) ?? "";
+    /// <summary>The caption in <paramref name="lang"/>.</summary>
+    public static string Get(string cell, LangType lang) => TextCell.TextOf(TextCell.Split(cell), lang) ?? "";
 }
