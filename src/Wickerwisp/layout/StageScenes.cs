@@ -40,8 +40,16 @@ public static class StageScenes
             {
                 if (Layouts.TryGetValue(stageID, out var layout)) layout(scene);
                 else BareRooms(scene);
+                VerifyWiring(scene);
             });
         }
+    }
+
+    /// <summary>A room whose layout forgot an object its script needs fails here, naming it.</summary>
+    public static void VerifyWiring(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            root.GetComponent<StageBase>()?.VerifyWiring();
     }
 
     private static void BareRooms(Scene scene)

@@ -42,8 +42,6 @@ public sealed class StageCatFood : StageBase
         }).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -54,8 +54,6 @@ public sealed class StageKotatsuSwitch : StageBase
         }).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

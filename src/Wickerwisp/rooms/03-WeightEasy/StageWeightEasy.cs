@@ -56,8 +56,6 @@ public sealed class StageWeightEasy : StageBase
         hamCheek?.OnDropItem.Subscribe(_ => feedSeed()).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

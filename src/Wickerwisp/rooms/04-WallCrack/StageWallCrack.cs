@@ -67,8 +67,6 @@ public sealed class StageWallCrack : StageBase
         }).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -54,8 +54,6 @@ public sealed class StageClimbInstruct : StageBase
         cabinetTop?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -71,8 +71,6 @@ public sealed class StageClimbWall : StageBase
         cabinetBtm?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

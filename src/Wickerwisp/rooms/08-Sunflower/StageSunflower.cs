@@ -75,8 +75,6 @@ public sealed class StageSunflower : StageBase
         potExit?.OnClick.Subscribe(_ => StartRoutine(gotoGoal())).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -71,8 +71,6 @@ public sealed class StageTraffic : StageBase
         }).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -101,8 +101,6 @@ public sealed class StagePool : StageBase
         }
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -156,8 +156,6 @@ public sealed class StageSmallExit : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -107,8 +107,6 @@ public sealed class StageGolf : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -98,8 +98,6 @@ public sealed class StageSunglass : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -85,8 +85,6 @@ public sealed class StageFallBall : StageBase
         }).AddTo(Disposables);
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

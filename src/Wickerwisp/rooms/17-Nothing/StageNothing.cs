@@ -104,8 +104,6 @@ public sealed class StageNothing : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;

@@ -130,8 +130,6 @@ public sealed class StagePitfall : StageBase
         }
     }
 
-    private StageMgr Mgr => Ctx.Stage;
-
     private void Block(bool on)
     {
         if (Mgr != null) Mgr.ClickBlock = on;
