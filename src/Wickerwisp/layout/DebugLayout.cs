@@ -12,7 +12,7 @@ namespace Wickerwisp.Layout;
 public static class DebugLayout
 {
     /// <summary>Above the panels (30) and the fade (100), under the loading screen (200).</summary>
-    public const int DebugSort = 150;
+    public const int DebugSort = Layers.Debug;
 
     public const int ButtonsPerRow = 3;
     public static readonly Vector2 ButtonSize = new(78, 34);

@@ -12,7 +12,7 @@ namespace Wickerwisp.Layout;
 /// </summary>
 public static class MainScene
 {
-    public const int TitleSort = 0, StageSort = 10, StageUiSort = 20, FxSort = 25, PanelSort = 30, FadeSort = 100, LoadingSort = 200;
+    public const int TitleSort = Layers.Title, StageSort = Layers.Stage, StageUiSort = Layers.StageUi, FxSort = Layers.Fx, PanelSort = Layers.Panel, FadeSort = Layers.Fade, LoadingSort = Layers.Loading;
 
     public static void Build(Scene scene)
     {
@@ -88,13 +88,7 @@ public static class MainScene
     }
 
     /// <summary>A full-canvas root with its own sort order.</summary>
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
-    {
-        var root = scene.CreateRoot(name);
-        root.AddComponent(new Canvas { SortOrder = sortOrder });
-        root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
-        return root;
-    }
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder) => UiKit.Canvas(scene, name, sortOrder);
 }
 
 /// <summary>The loading screen with the logo of the player's language (the English one otherwise).</summary>

@@ -10,7 +10,7 @@ namespace Wickerwisp.Layout;
 /// </summary>
 public static class RewardsLayout
 {
-    public const int AdSort = 40;
+    public const int AdSort = Layers.Ads;
 
     /// <summary>Panel centre on the canvas: screen point (160, 300).</summary>
     private static readonly Vector2 PanelCentre = new(0, -16);

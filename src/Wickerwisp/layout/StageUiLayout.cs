@@ -11,8 +11,8 @@ namespace Wickerwisp.Layout;
 public static class StageUiLayout
 {
     /// <summary>Centre and size of the room view on the canvas (between the two strips).</summary>
-    public static readonly Vector2 RoomViewCentre = new(0, 35.5f);
-    public static readonly Vector2 RoomViewSize = new(320, 403);
+    public static readonly Vector2 RoomViewCentre = StageRig.RoomViewCentre;
+    public static readonly Vector2 RoomViewSize = StageRig.RoomViewSize;
     public const float TopStripHeight = 50, BottomStripHeight = 115;
 
     public static void Build(SceneObject canvas, StageMgr stage)

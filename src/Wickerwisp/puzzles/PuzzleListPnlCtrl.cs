@@ -108,7 +108,7 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
                     return;
                 }
                 _openPzl = view.pzlPnls[num - 1];
-                PuzzleLayout.Open(view, num - 1);
+                PzlFrameCtrl.Open(view, num - 1);
                 break;
             case PuzzleLock.PrevPuzzle:
                 view.showMsg(Lang("MSG_SolvePrevPuzzle"));

@@ -61,4 +61,18 @@ public sealed class PzlFrameCtrl : Component
             Ctx.View.showMsg(util?.getLang("MSG_WrongAnswer") ?? "MSG_WrongAnswer");
         }
     }
+
+    /// <summary>Opens puzzle <paramref name="index"/> (from 0) with its frame's pop-in.</summary>
+    public static void Open(ViewMgr view, int index)
+    {
+        if (index < 0 || index >= view.pzlPnls.Count)
+        {
+            Log.Error("no puzzle " + index);
+            return;
+        }
+        var pzl = view.pzlPnls[index];
+        var frame = pzl.GetComponent<PzlFrameCtrl>();
+        if (frame != null) frame.open();
+        else pzl.setPnl();
+    }
 }

@@ -31,7 +31,7 @@ public class ArtCoverageTests
         ViewMgr.Instance!.showStage(stageID);
         p.Seconds(1.2);
         Assert.True(StageMgr.Instance!.HasStage);
-        Assert.IsNotType<Wickerwisp.Layout.BareStage>(StageMgr.Instance.crntStage);
+        Assert.IsNotType<BareStage>(StageMgr.Instance.crntStage);
         Assert.Empty(Missing(p));
         // Entering a room and looking around both rooms logs no error at all.
         StageMgr.Instance.changeRoom(1);

@@ -1,11 +1,20 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Layout;
+namespace Wickerwisp.Core;
 
 /// <summary>Small builders for the layouts of the scenes: pictures, labels, buttons, panels.</summary>
 public static class UiKit
 {
+    /// <summary>A full-canvas root with its own sort order: a layer.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var root = scene.CreateRoot(name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        root.SizeDelta = new Vector2(Screen.CanvasWidth, Screen.CanvasHeight);
+        return root;
+    }
+
     public static readonly Color4 Ink = new(0.29f, 0.20f, 0.16f);
     public static readonly Color4 Cream = new(1f, 0.97f, 0.90f);
     public static readonly Color4 Dim = new(0.10f, 0.07f, 0.06f, 0.55f);

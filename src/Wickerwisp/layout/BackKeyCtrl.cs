@@ -1,7 +1,7 @@
 using R3;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Core;
+namespace Wickerwisp.Layout;
 
 /// <summary>
 /// The back key (Esc): closes the topmost open panel; in a room with nothing open it opens or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Fx;
+namespace Wickerwisp.Core;
 
 /// <summary>The treasure that rises out of the place where it was found and vanishes.</summary>
 public sealed class TreasureFxCtrl : Component

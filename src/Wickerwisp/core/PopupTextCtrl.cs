@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Fx;
+namespace Wickerwisp.Core;
 
 /// <summary>A floating text that pops, drifts away while fading and removes itself.</summary>
 public sealed class PopupTextCtrl : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Rewards;
+namespace Wickerwisp.Core;
 
 /// <summary>
 /// A panel that closes with an animation: <see cref="initPnl"/> fires <see cref="HideTrigger"/>

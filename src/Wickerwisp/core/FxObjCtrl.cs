@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Fx;
+namespace Wickerwisp.Core;
 
 /// <summary>An effect that removes its object <see cref="lifetime"/> seconds after it starts.</summary>
 public sealed class FxObjCtrl : Component
