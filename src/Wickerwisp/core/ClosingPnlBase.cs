@@ -58,5 +58,9 @@ public abstract class ClosingPnlBase : PnlBase
         }
         _closing = null;
         Object.SetActive(false);
+        onClosed();
     }
+
+    /// <summary>Runs once the closing animation has hidden the panel.</summary>
+    protected virtual void onClosed() { }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
@@ -9,68 +8,39 @@ namespace Wickerwisp.Panels;
 /// The notice that announces a new item. OK plays its closing animation, hides it and then lets
 /// the stage hand out the next item made by a recipe, if one waits.
 /// </summary>
-public sealed class GetItemPnlCtrl : PnlBase
+public sealed class GetItemPnlCtrl : ClosingPnlBase
 {
-    public const string HideTrigger = "hidePanel";
-
     public Label? labelText;
     public Image? itemImg;
     public Button? okBtn;
-    public AnimPlayer? animator;
-    public bool isHiding;
 
-    private RoutineHandle? _closing;
+    public override string HideTrigger => PanelAnim.Hide;
 
     protected override void Start()
     {
         okBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
     }
 
+    /// <summary>
+    /// Shows the notice for the item with picture <paramref name="sprID"/>. A close still running
+    /// is stopped where it stands; the next item waiting in the queue is then handed out when
+    /// this notice closes.
+    /// </summary>
     public void setPnl(int sprID)
     {
-        // A close still running would hide the notice just opened: stop it where it stands.
-        // The next item waiting in the queue is then handed out when this notice closes.
-        if (_closing is { IsRunning: true }) _closing.Stop();
-        _closing = null;
-        isHiding = false;
-        if (labelText != null) labelText.Text = Ctx.Utility.getLang("UI_GetItem") ?? "UI_GetItem";
+        if (labelText != null) labelText.Text = Ctx.Text("UI_GetItem");
         if (itemImg != null)
         {
-            var spr = Ctx.Sprites;
-            if (spr != null) itemImg.Sprite = spr.getItemSpr(sprID);
+            itemImg.Sprite = Ctx.Sprites.getItemSpr(sprID);
             itemImg.SetNativeSize();
         }
-        Object.SetActive(true);
-        animator?.Play(PanelAnim.Show);
+        showPnl();
     }
 
     public override void setPnl() => setPnl(-1);
 
-    public override void initPnl()
-    {
-        if (isHiding) return;
-        isHiding = true;
-        if (!IsActiveAndEnabled)
-        {
-            // Not on screen: nothing to animate and nothing was closed by the player.
-            Object.SetActive(false);
-            return;
-        }
-        _closing = StartRoutine(hideRoutine());
-    }
-
-    private IEnumerator hideRoutine()
-    {
-        if (animator != null && animator.Controller.HasTrigger(HideTrigger))
-        {
-            animator.SetTrigger(HideTrigger);
-            yield return Wait.NextFrame;
-            yield return Wait.Seconds(animator.CurrentStateLength);
-        }
-        _closing = null;
-        Object.SetActive(false);
-        Ctx.Stage.checkItemQueue();
-    }
+    // Closed by the player: the stage hands out the item a recipe made, if one waits.
+    protected override void onClosed() => Ctx.Stage.checkItemQueue();
 
     /// <summary>
     /// The notice over the whole screen: the item frame centred at (0, -16) with the caption on

@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 
-namespace Wickerwisp.Panels;
+namespace Wickerwisp.Core;
 
 /// <summary>
 /// The pop-in and pop-out animation every dialog-like panel shares: the box grows from 80 % and
