@@ -3,15 +3,6 @@ namespace Wickerwisp.Puzzles;
 /// <summary>Light every lamp: a tap flips a lamp and its neighbours above, right, below and left.</summary>
 public sealed class AllOnCtrl : LampPzlBase
 {
-    protected override void Awake() => createLamps();
-
-    protected override void Start()
-    {
-        createLamps();
-        wireBoxBtns();
-        resetPuzzle();
-    }
-
     public override void btnPressed(int index)
     {
         createLamps();
@@ -25,36 +16,5 @@ public sealed class AllOnCtrl : LampPzlBase
         updateBoxBtns();
     }
 
-    private int neighbor(int index, DirType dir)
-    {
-        if (Ctx.Utility is { } u) return u.GetNeighborTile(row, clm, index, dir);
-        return dir switch
-        {
-            DirType.Up => index - clm < 0 ? -1 : index - clm,
-            DirType.Right => index % clm == clm - 1 ? -1 : index + 1,
-            DirType.Down => index + clm < row * clm ? index + clm : -1,
-            DirType.Left => index % clm == 0 ? -1 : index - 1,
-            _ => -1,
-        };
-    }
-
-    public override bool checkAnswer()
-    {
-        if (!allLit()) return false;
-        isSolved = true;
-        return true;
-    }
-
-    public override void resetPuzzle()
-    {
-        setAll(false);
-        isSolved = false;
-        updateBoxBtns();
-    }
-
-    public override void solveForDebug()
-    {
-        setAll(true);
-        updateBoxBtns();
-    }
+    private int neighbor(int index, DirType dir) => Ctx.Utility.GetNeighborTile(row, clm, index, dir);
 }

@@ -9,15 +9,6 @@ public sealed class ArrowOrderCtrl : LampPzlBase
     public int crntIndex = -1;
     public int[] nextIndex = { 1, 9, 1, 15, 6, 7, 2, 11, 0, 10, 14, 8, 4, 5, 13, 12 };
 
-    protected override void Awake() => createLamps();
-
-    protected override void Start()
-    {
-        createLamps();
-        wireBoxBtns();
-        resetPuzzle();
-    }
-
     public override void btnPressed(int index)
     {
         createLamps();
@@ -38,24 +29,5 @@ public sealed class ArrowOrderCtrl : LampPzlBase
         updateBoxBtns();
     }
 
-    public override bool checkAnswer()
-    {
-        if (!allLit()) return false;
-        isSolved = true;
-        return true;
-    }
-
-    public override void resetPuzzle()
-    {
-        setAll(false);
-        crntIndex = -1;
-        isSolved = false;
-        updateBoxBtns();
-    }
-
-    public override void solveForDebug()
-    {
-        setAll(true);
-        updateBoxBtns();
-    }
+    protected override void onReset() => crntIndex = -1;
 }

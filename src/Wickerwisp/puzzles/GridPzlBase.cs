@@ -2,12 +2,67 @@ using Wickerwisp.Engine;
 
 namespace Wickerwisp.Puzzles;
 
-/// <summary>Shared drawing of the puzzles whose cells are simply lit or dark.</summary>
+/// <summary>
+/// The puzzles whose cells are simply lit or dark: one lamp per cell, a tap flips its lamp, and
+/// the puzzle is solved when the lamps show <see cref="Answer"/> (every lamp lit when there is
+/// none). A puzzle changes only what differs: what a tap does, what else it resets.
+/// </summary>
 public abstract class LampPzlBase : PzlBase
 {
     public int clm = 3;
     public int row = 3;
     public bool[] isOn = Array.Empty<bool>();
+
+    /// <summary>The lamps that must be lit, cell by cell; null when every lamp must be.</summary>
+    protected virtual bool[]? Answer => null;
+
+    protected override void Awake() => createLamps();
+
+    protected override void Start()
+    {
+        createLamps();
+        wireBoxBtns();
+        prepare();
+        resetPuzzle();
+    }
+
+    /// <summary>Set-up of the puzzle's own controls, after the cells are wired and before the first reset.</summary>
+    protected virtual void prepare() { }
+
+    /// <summary>A tap flips the lamp of cell <paramref name="index"/>.</summary>
+    public override void btnPressed(int index)
+    {
+        createLamps();
+        if (index < 0 || index >= isOn.Length) return;
+        isOn[index] = !isOn[index];
+        updateBoxBtns();
+    }
+
+    public override bool checkAnswer()
+    {
+        if (!(Answer is { } answer ? matches(answer) : allLit())) return false;
+        isSolved = true;
+        return true;
+    }
+
+    /// <summary>Every lamp dark, the puzzle's own state reset too (<see cref="onReset"/>).</summary>
+    public override void resetPuzzle()
+    {
+        onReset();
+        setAll(false);
+        isSolved = false;
+        updateBoxBtns();
+    }
+
+    /// <summary>What else the puzzle resets with its lamps.</summary>
+    protected virtual void onReset() { }
+
+    public override void solveForDebug()
+    {
+        if (Answer is { } answer) copyFrom(answer);
+        else setAll(true);
+        updateBoxBtns();
+    }
 
     /// <summary>One lamp per cell, all dark.</summary>
     protected void createLamps()

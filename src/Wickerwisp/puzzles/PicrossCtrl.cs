@@ -17,41 +17,7 @@ public sealed class PicrossCtrl : LampPzlBase
         row = 4;
     }
 
-    protected override void Awake() => createLamps();
+    protected override bool[]? Answer => answer;
 
-    protected override void Start()
-    {
-        createLamps();
-        wireBoxBtns();
-        initBoxBtns();
-        resetPuzzle();
-    }
-
-    public override void btnPressed(int index)
-    {
-        createLamps();
-        if (index < 0 || index >= isOn.Length) return;
-        isOn[index] = !isOn[index];
-        updateBoxBtns();
-    }
-
-    public override bool checkAnswer()
-    {
-        if (!matches(answer)) return false;
-        isSolved = true;
-        return true;
-    }
-
-    public override void resetPuzzle()
-    {
-        setAll(false);
-        isSolved = false;
-        updateBoxBtns();
-    }
-
-    public override void solveForDebug()
-    {
-        copyFrom(answer);
-        updateBoxBtns();
-    }
+    protected override void prepare() => initBoxBtns();
 }

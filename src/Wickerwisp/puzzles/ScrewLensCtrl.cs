@@ -31,23 +31,22 @@ public sealed class ScrewLensCtrl : LampPzlBase
         return a;
     }
 
+    protected override bool[]? Answer => answer;
+
     protected override void Awake()
     {
-        createLamps();
+        base.Awake();
         pressCount = new int[screwBtns.Count];
     }
 
-    protected override void Start()
+    protected override void prepare()
     {
-        wireBoxBtns();
         for (int i = 0; i < screwBtns.Count; i++)
         {
             int k = i;
             screwBtns[i].OnClick.Subscribe(_ => screwPressed(k)).AddTo(Disposables);
         }
         initBoxBtns();
-        createLamps();
-        resetPuzzle();
     }
 
     /// <summary>A tap on screw <paramref name="index"/>; screws answer even when the puzzle is solved.</summary>
@@ -71,39 +70,16 @@ public sealed class ScrewLensCtrl : LampPzlBase
     /// <summary>All screws are out and the plate can be moved.</summary>
     public bool IsLensFree => scrollRect != null && scrollRect.Enabled;
 
-    public override void btnPressed(int index)
-    {
-        createLamps();
-        if (index < 0 || index >= isOn.Length) return;
-        isOn[index] = !isOn[index];
-        updateBoxBtns();
-    }
-
-    public override bool checkAnswer()
-    {
-        if (!matches(answer)) return false;
-        isSolved = true;
-        return true;
-    }
-
-    public override void resetPuzzle()
+    /// <summary>Every screw back in and the plate fixed in the middle again.</summary>
+    protected override void onReset()
     {
         pressCount = new int[screwBtns.Count];
         foreach (var s in screwBtns) s.setBtn();
-        setAll(false);
-        isSolved = false;
         if (scrollRect != null)
         {
             setScrollPos(scrollRect, 0.5f, 0f);
             scrollRect.Enabled = false;
         }
-        updateBoxBtns();
-    }
-
-    public override void solveForDebug()
-    {
-        copyFrom(answer);
-        updateBoxBtns();
     }
 
     /// <summary>Fills <see cref="screwBtns"/> from the screws under <see cref="ScrewPath"/>.</summary>
