@@ -12,8 +12,8 @@ internal sealed class PzlPlay
     {
         P = p;
         View = ViewMgr.Instance!;
+        // The puzzles are built with "main", as in the game.
         p.World.MakeCurrent();
-        PuzzleLayout.Build(p.Obj("PanelUI"), View);
         p.Frames();
     }
 
@@ -24,7 +24,7 @@ internal sealed class PzlPlay
     {
         int i = View.pzlPnls.FindIndex(x => x is T);
         Assert.True(i >= 0, typeof(T).Name + " is not registered");
-        PuzzleLayout.Open(View, i);
+        PzlFrameCtrl.Open(View, i);
         P.Seconds(0.4);
         return (T)View.pzlPnls[i];
     }
