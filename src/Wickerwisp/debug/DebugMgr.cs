@@ -184,7 +184,7 @@ public sealed class DebugMgr : GameManager<DebugMgr>
     /// <summary>Deletes every stored file and starts the whole game again from the scene "main".</summary>
     public void reset()
     {
-        if (Ctx.Saves is { } save) ResetData.deleteAll(save);
+        Ctx.Saves.deleteAllSaveData();
         restartGame(World);
     }
 
@@ -203,7 +203,7 @@ public sealed class DebugMgr : GameManager<DebugMgr>
 
     public void deleteData()
     {
-        if (Ctx.Saves is { } save) ResetData.deleteAll(save);
+        Ctx.Saves.deleteAllSaveData();
         Ctx.Game.quitApp();
     }
 

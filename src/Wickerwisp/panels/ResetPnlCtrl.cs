@@ -78,8 +78,7 @@ public sealed class ResetPnlCtrl : PnlBase
         closePnl();
         // The settings under it are done with as well: only the notice stays.
         if (Ctx.Game.settingPnl is { IsActive: true } settings) settings.closePnl();
-        var save = Ctx.Saves;
-        if (save != null) ResetData.deleteAll(save);
+        Ctx.Saves.deleteAllSaveData();
         isResetDone = true;
 
         var dialog = Ctx.View.okDialogPnl;

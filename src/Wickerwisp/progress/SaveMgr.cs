@@ -242,13 +242,51 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     }
 
     /// <summary>
-    /// Deletes every slot, the newest last, then the settings: cut off part-way, what is left is
-    /// always the newest progress, never an older slot that would then win.
+    /// Deletes every stored file of the game so that the next launch is a new game; true when
+    /// none of them is left. The flags in memory stay as they are.
+    /// <para>
+    /// Files go one by one, and a launch may find the deletion cut off at any point (the game
+    /// killed, the machine switched off). The order keeps that harmless: a save still running is
+    /// stopped first so it cannot write a slot back; the older progress slots go first and the
+    /// newest slot last, so until the very last progress file is gone the next launch loads
+    /// exactly the progress the player had (never an older slot), and after it a new game; the
+    /// settings file goes after the progress.
+    /// </para>
     /// </summary>
-    public void deleteAllSaveData()
+    public bool deleteAllSaveData()
     {
-        foreach (int i in Enumerable.Range(0, saveTags.Length).OrderBy(tGetTimeStamp)) deleteSaveData(i);
+        stopSaving();
+        var slots = Enumerable.Range(0, saveTags.Length).OrderBy(tGetTimeStamp).ThenBy(s => s).ToArray();
+        foreach (int slot in slots) deleteSaveData(slot);
         TryDelete(settingSaveTag);
+
+        var left = saveTags.Append(settingSaveTag).Where(StillThere).ToArray();
+        if (left.Length == 0)
+        {
+            Log.Info("all save data deleted");
+            return true;
+        }
+        Log.Error("save data not deleted: " + string.Join(", ", left));
+        return false;
+    }
+
+    /// <summary>A progress save in the middle of its steps would write its slot again after the reset.</summary>
+    private void stopSaving()
+    {
+        if (cSaveAllData is { IsRunning: true }) cSaveAllData.Stop();
+        cSaveAllData = null;
+        nowSaving = false;
+        savePending = false;
+    }
+
+    private bool StillThere(string file)
+    {
+        try { return Store.FileExists(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{file}: {e.Message}");
+            return true;
+        }
     }
 
     private void TryDelete(string file)

@@ -127,7 +127,7 @@ public class ResetTests
         var p = MetaPlay.Boot(store);
         DataMgr.Instance!.stageCleared(0);
         Assert.True(SaveMgr.Instance!.nowSaving);
-        ResetData.deleteAll(SaveMgr.Instance);
+        SaveMgr.Instance.deleteAllSaveData();
         p.Seconds(1);
         Assert.DoesNotContain(store.Files.Keys, k => k != "save04");
         Play.Boot(store);
@@ -139,7 +139,7 @@ public class ResetTests
     {
         var store = new StubbornStore(PlayedStore(), "save02");
         var p = MetaPlay.Boot(store);
-        Assert.False(ResetData.deleteAll(SaveMgr.Instance!));
+        Assert.False(SaveMgr.Instance!.deleteAllSaveData());
         Assert.Equal(new[] { "save02" }, store.Inner.Files.Keys);
         Assert.True(p.Log.Contains("save data not deleted: save02"));
     }
