@@ -6,8 +6,8 @@ namespace Wickerwisp.Core;
 /// <summary>One stage's button on the stage-select screen: its number, the selection frame and its colours.</summary>
 public sealed class StageSelBtnCtrl : BtnBase
 {
-    public static Color4 unlockedCol = new(255 / 255f, 255 / 255f, 238 / 255f, 1f);
-    public static Color4 selectedCol = new(134 / 255f, 212 / 255f, 109 / 255f, 1f);
+    public static readonly Color4 unlockedCol = new(255 / 255f, 255 / 255f, 238 / 255f, 1f);
+    public static readonly Color4 selectedCol = new(134 / 255f, 212 / 255f, 109 / 255f, 1f);
 
     public Label? stageSelText;
     public SceneObject? onImg;

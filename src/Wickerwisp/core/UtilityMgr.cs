@@ -5,8 +5,6 @@ namespace Wickerwisp.Core;
 /// <summary>General-purpose operations: text lookup, enum and child-list conversions, small maths.</summary>
 public sealed class UtilityMgr : GameManager<UtilityMgr>
 {
-    public static int maxDmgNum = 99999;
-
     /// <summary>
     /// The UI text of row <paramref name="id"/> in the current language; the key itself when the
     /// table has no such row, so a missing text shows its key.
@@ -91,51 +89,6 @@ public sealed class UtilityMgr : GameManager<UtilityMgr>
     // ---- general purpose ----------------------------------------------------------------------
 
     public void QuitApp() => World.Platform.App.Quit();
-
-    public int CalcDmg(int ATK, int DEF, int atkerLv)
-    {
-        double factor = 0.89 + World.Random.NextDouble() * (1.11 - 0.89);
-        double dmg = (2.0 * ATK - 0.5 * DEF) * factor;
-        return (int)Math.Round(Math.Clamp(dmg, 1, maxDmgNum), MidpointRounding.AwayFromZero);
-    }
-
-    public int RollDice(int maxValue) => World.Random.Next(1, maxValue + 1);
-
-    public int SumInt(int val1, int val2)
-    {
-        long s = (long)val1 + val2;
-        return s > int.MaxValue || s < int.MinValue ? int.MaxValue : (int)s;
-    }
-
-    public long SumLong(long val1, long val2)
-    {
-        try { return checked(val1 + val2); }
-        catch (OverflowException) { return long.MaxValue; }
-    }
-
-    public string CreateGUID() => Guid.NewGuid().ToString();
-
-    public int GetWeightedIndex(IReadOnlyList<float> probs, int offset = 0)
-    {
-        float sum = 0;
-        foreach (var p in probs) sum += p;
-        float r = (float)(World.Random.NextDouble() * sum);
-        for (int i = 0; i < probs.Count; i++)
-        {
-            if (probs[i] > r) return offset + i;
-            r -= probs[i];
-        }
-        return offset + probs.Count - 1;
-    }
-
-    /// <summary>"1h 02m" or, with seconds, "1h 02m 05s"; parts are truncated, never rounded up.</summary>
-    public string GetTimeStr(double time, bool withSec)
-    {
-        long total = (long)Math.Floor(time);
-        long h = total / 3600, m = total % 3600 / 60, s = total % 60;
-        var format = "{0}h {1:00}m" + (withSec ? " {2:00}s" : "");
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, h, m, s);
-    }
 
     public SceneObject? FindDeep(SceneObject parent, string name) => parent.FindDeep(name);
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using R3;
 using Wickerwisp.Engine;
 
@@ -360,53 +359,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         catch (SaveStoreException e) { Log.Error("setting not saved: " + e.Message); }
     }
 
-    // ---- generic helpers (timed ones write at once, then wait one frame) -----------------------
-
-    public IEnumerator tSaveData<T>(int slot, string tag, T data)
-    {
-        Store.Save(saveTags[slot], tag, data);
-        yield return null;
-    }
-
-    public bool tLoadData<T>(int slot, string tag, ref T target, T defaultValue)
-    {
-        bool stored = Store.TryLoad<T>(saveTags[slot], tag, out var v);
-        target = stored ? v : defaultValue;
-        return stored;
-    }
-
-    public IEnumerator tSaveRxData<T>(int slot, string tag, ReactiveProperty<T> data)
-    {
-        Store.Save(saveTags[slot], tag, data.Value);
-        yield return null;
-    }
-
-    public IEnumerator tLoadRxData<T>(int slot, string tag, ReactiveProperty<T> data, T defaultValue)
-    {
-        data.Value = Store.TryLoad<T>(saveTags[slot], tag, out var v) ? v : defaultValue;
-        yield return null;
-    }
-
-    public void tSaveRxDataToAllSlot<T>(string tag, ReactiveProperty<T> data)
-    {
-        foreach (var file in saveTags) Store.Save(file, tag, data.Value);
-    }
-
-    public IEnumerator tSaveList<T>(int slot, string tag, List<T> data)
-    {
-        Store.Save(saveTags[slot], tag, data);
-        yield return null;
-    }
-
-    public IEnumerator tLoadList<T>(int slot, string tag, List<T> data)
-    {
-        if (Store.TryLoad<List<T>>(saveTags[slot], tag, out var v))
-        {
-            data.Clear();
-            data.AddRange(v);
-        }
-        yield return null;
-    }
+    // ---- the timed helpers of the progress sequences (write or read at once, then wait one frame) --
 
     public IEnumerator tSaveArray<T>(int slot, string tag, T[] data)
     {
@@ -423,69 +376,5 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             else Array.Copy(v, data, data.Length);
         }
         yield return null;
-    }
-
-    public IEnumerator tSaveDictionary<TKey, TValue>(int slot, string tag, Dictionary<TKey, TValue> data) where TKey : notnull
-    {
-        Store.Save(saveTags[slot], tag, data);
-        yield return null;
-    }
-
-    public IEnumerator tLoadDictionary<TKey, TValue>(int slot, string tag, Dictionary<TKey, TValue> data) where TKey : notnull
-    {
-        if (Store.TryLoad<Dictionary<TKey, TValue>>(saveTags[slot], tag, out var v))
-            foreach (var kv in v) data[kv.Key] = kv.Value;
-        yield return null;
-    }
-
-    public void tSaveReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data) =>
-        Store.Save(saveTags[slot], tag, data.Select(d => d.Value).ToArray());
-
-    public bool tLoadReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data, T defaultValue) =>
-        tLoadReactiveArray(slot, tag, data, Enumerable.Repeat(defaultValue, data.Length).ToArray());
-
-    public bool tLoadReactiveArray<T>(int slot, string tag, ReactiveProperty<T>[] data, T[] defaultValues)
-    {
-        if (Store.TryLoad<T[]>(saveTags[slot], tag, out var v))
-        {
-            for (int i = 0; i < data.Length && i < v.Length; i++) data[i].Value = v[i];
-            return true;
-        }
-        Log.Info(tag + " data not exists.");
-        for (int i = 0; i < data.Length; i++) data[i].Value = defaultValues[i];
-        return false;
-    }
-
-    public void tSaveCommonData<T>(string file, string tag, T data) => Store.Save(file, tag, data);
-
-    public bool tLoadCommonData<T>(string file, string tag, ref T target, T defaultValue)
-    {
-        bool stored = Store.TryLoad<T>(file, tag, out var v);
-        target = stored ? v : defaultValue;
-        return stored;
-    }
-
-    public void tSaveCommonList<T>(string file, string tag, List<T> data) => Store.Save(file, tag, data);
-
-    public void tLoadCommonList<T>(string file, string tag, List<T> data)
-    {
-        if (Store.TryLoad<List<T>>(file, tag, out var v))
-        {
-            data.Clear();
-            data.AddRange(v);
-        }
-    }
-
-    public void referRxSaveData<T>(string tag)
-    {
-        var sb = new StringBuilder();
-        sb.Append(tag).Append('\n');
-        for (int slot = 0; slot < saveTags.Length; slot++)
-        {
-            sb.Append("slot").Append(slot).Append(" : ");
-            sb.Append(Store.TryLoad<T>(saveTags[slot], tag, out var v) ? v?.ToString() : "not exist.");
-            sb.Append('\n');
-        }
-        Log.Info(sb.ToString());
     }
 }

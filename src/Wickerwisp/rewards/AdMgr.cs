@@ -16,7 +16,7 @@ public sealed class AdMgr : GameManager<AdMgr>
     /// <summary>Test mode: the placeholder panel instead of videos, no banner.</summary>
     public bool noAdMode;
 
-    public static int interstitialAdFreq = 3;
+    public const int interstitialAdFreq = 3;
     public int crntAdCount;
 
     // Identifiers of the house-ad units, one set per phone family; the Android set is the one used.

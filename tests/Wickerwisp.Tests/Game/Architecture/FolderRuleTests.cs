@@ -19,6 +19,7 @@ public class FolderRuleTests
         ["rewards"] = ["shared", "texts", "progress", "core", "stage"],
         ["puzzles"] = ["shared", "texts", "progress", "core", "stage", "panels", "rewards"],
         ["rooms"] = ["shared", "core", "stage"],
+        ["kit"] = ["shared", "progress"],
         ["debugmenu"] = ["shared", "texts", "progress", "core", "stage", "panels", "rewards", "puzzles"],
         ["layout"] = ["shared", "texts", "progress", "core", "stage", "panels", "rewards", "puzzles", "debugmenu"],
         ["entry"] = ["layout"],

@@ -113,15 +113,6 @@ public class ScaffoldingTests
         Assert.True(t.Log.Contains("B:4"));
     }
 
-    [Theory]
-    [InlineData(3725, true, "1h 02m 05s")]
-    [InlineData(3725, false, "1h 02m")]
-    [InlineData(59, false, "0h 00m")]
-    [InlineData(59.9, true, "0h 00m 59s")]
-    [InlineData(90061, true, "25h 01m 01s")]
-    public void Time_strings_truncate(double time, bool withSec, string expected) =>
-        Assert.Equal(expected, Util().GetTimeStr(time, withSec));
-
     [Fact]
     public void Enum_conversions_fall_back_to_zero_with_a_log_line()
     {
@@ -134,23 +125,5 @@ public class ScaffoldingTests
         Assert.Equal(SfxType.BtnClick, u.StrToEnum<SfxType>("Fanfare"));
         Assert.True(log.Contains("Fanfare does not exist in SfxType"));
         Assert.Equal(SfxType.BtnClick, u.StrToEnum<SfxType>("0"));
-    }
-
-    [Fact]
-    public void Sums_saturate_at_the_largest_value_and_random_helpers_stay_in_range()
-    {
-        var u = Util();
-        Assert.Equal(int.MaxValue, u.SumInt(int.MaxValue, 1));
-        Assert.Equal(int.MaxValue, u.SumInt(int.MinValue, -1));
-        Assert.Equal(7, u.SumInt(3, 4));
-        Assert.Equal(long.MaxValue, u.SumLong(long.MinValue, -1));
-        for (int i = 0; i < 200; i++)
-        {
-            Assert.InRange(u.RollDice(6), 1, 6);
-            Assert.InRange(u.CalcDmg(100, 40, 1), 160, 200);
-            Assert.InRange(u.GetWeightedIndex(new[] { 0f, 1f, 0f }, 10), 11, 11);
-        }
-        Assert.Equal(1, u.CalcDmg(0, 100, 1));
-        Assert.True(Guid.TryParse(u.CreateGUID(), out _));
     }
 }
