@@ -107,8 +107,8 @@ internal static class BenchScene
     {
         int started = 0;
         // A few sequences: a hop with a squash, a pause and a callback, over and over.
-        const int sequences = 12;
-        for (int i = 0; i < sequences; i++)
+        const int Sequences = 12;
+        for (int i = 0; i < Sequences; i++)
         {
             var o = cells[i * 25];
             var home = o.AnchoredPosition;

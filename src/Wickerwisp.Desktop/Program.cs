@@ -42,7 +42,7 @@ public static class Program
 }
 
 /// <summary>Settings for machines that draw with Mesa's software renderer (no GPU driver).</summary>
-public static class SoftwareRendering
+public static partial class SoftwareRendering
 {
     /// <summary>Threads the software renderer draws with unless the user chose otherwise.</summary>
     public const int Threads = 2;
@@ -61,6 +61,6 @@ public static class SoftwareRendering
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
+    [System.Runtime.InteropServices.LibraryImport("libc", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 }

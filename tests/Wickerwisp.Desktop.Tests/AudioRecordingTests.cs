@@ -274,9 +274,9 @@ internal sealed class Samples
     /// </summary>
     public static double EnvelopeCorrelation(Samples x, double xFrom, Samples y, double yFrom, double seconds)
     {
-        const double window = 0.05; // a twentieth of a second: finer than a beat, coarser than any resampling
-        var ex = x.Envelope(xFrom, seconds, window);
-        var ey = y.Envelope(yFrom, seconds, window);
+        const double Window = 0.05; // a twentieth of a second: finer than a beat, coarser than any resampling
+        var ex = x.Envelope(xFrom, seconds, Window);
+        var ey = y.Envelope(yFrom, seconds, Window);
         int n = Math.Min(ex.Length, ey.Length);
         if (n < 4) return 0;
         double mx = ex.Take(n).Average(), my = ey.Take(n).Average();

@@ -87,14 +87,14 @@ public class DataFolderAndLinkTests
     [Fact]
     public void The_address_is_one_argument_of_the_opener_and_no_shell_is_involved()
     {
-        const string url = "https://example.com/share?text=a%20b&x=$(rm -rf ~);echo";
+        const string Url = "https://example.com/share?text=a%20b&x=$(rm -rf ~);echo";
         System.Diagnostics.ProcessStartInfo? seen = null;
-        Assert.True(new DesktopLinkOpener(p => { seen = p; return true; }).Open(url));
+        Assert.True(new DesktopLinkOpener(p => { seen = p; return true; }).Open(Url));
         Assert.NotNull(seen);
         Assert.False(seen!.UseShellExecute);
-        Assert.Equal(new[] { url }, seen.ArgumentList);
+        Assert.Equal(new[] { Url }, seen.ArgumentList);
         foreach (var (os, program) in new[] { (OSPlatform.Linux, "xdg-open"), (OSPlatform.OSX, "open"), (OSPlatform.Windows, "explorer.exe") })
-            Assert.Equal(program, DesktopLinkOpener.StartInfoFor(url, os)!.FileName);
+            Assert.Equal(program, DesktopLinkOpener.StartInfoFor(Url, os)!.FileName);
     }
 }
 

@@ -136,7 +136,7 @@ public class RichTextLayoutTests
     [MemberData(nameof(AllLanguages))]
     public void Game_texts_wrap_without_losing_characters_or_starting_lines_with_closing_marks(LangType lang)
     {
-        const string closing = "、。，．,.!?！？：；:;)）]］}｝」』】〕〉》";
+        const string Closing = "、。，．,.!?！？：；:;)）]］}｝」』】〕〉》";
         foreach (var text in TextTables.Texts(lang))
             foreach (var width in new[] { 25f, 60f, 140f, 400f })
             {
@@ -146,7 +146,7 @@ public class RichTextLayoutTests
                 {
                     var t = line.Text;
                     if (t.Length > 0 && shown.Length > 0)
-                        Assert.False(closing.Contains(t[0]) && !IsHardLineStart(text, t), $"'{t}' starts a line of \"{text}\" at {width}");
+                        Assert.False(Closing.Contains(t[0]) && !IsHardLineStart(text, t), $"'{t}' starts a line of \"{text}\" at {width}");
                     shown.Append(t);
                 }
                 var expected = TextTables.StripMarkup(text).Replace("\n", "").Replace(" ", "").Replace("<sprite=25>", "");

@@ -13,12 +13,12 @@ public static class MemoryReport
     /// <summary>Resident and peak resident kilobytes, anonymous and file-backed, from /proc (null elsewhere).</summary>
     public static (long Rss, long Peak, long Anon, long File)? ProcessKb()
     {
-        const string status = "/proc/self/status";
-        if (!File.Exists(status)) return null;
+        const string StatusFile = "/proc/self/status";
+        if (!File.Exists(StatusFile)) return null;
         long rss = 0, peak = 0, anon = 0, file = 0;
         try
         {
-            foreach (var line in File.ReadLines(status))
+            foreach (var line in File.ReadLines(StatusFile))
             {
                 if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kb(line);
                 else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kb(line);

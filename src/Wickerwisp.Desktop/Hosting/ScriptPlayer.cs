@@ -80,12 +80,12 @@ public sealed class ScriptPlayer
 
     private void QueueDrag(World world, Vector2 from, Vector2 to)
     {
-        const int steps = 8;
+        const int Steps = 8;
         var s = world.Screen;
         world.Input.PointerDown(0, s.CanvasToScreen(from));
-        for (int i = 1; i <= steps; i++)
+        for (int i = 1; i <= Steps; i++)
         {
-            var p = Vector2.Lerp(from, to, i / (float)steps);
+            var p = Vector2.Lerp(from, to, i / (float)Steps);
             _frameActions.Enqueue(w => w.Input.PointerMove(0, w.Screen.CanvasToScreen(p)));
         }
         _frameActions.Enqueue(w => w.Input.PointerUp(0, w.Screen.CanvasToScreen(to)));

@@ -118,6 +118,8 @@ public static class ShowcaseScene
     private sealed record RigPart(string Name, string Picture, float[] Pivot, int Z, bool Hidden);
     private sealed record Rig(string Name, float[] Size, float[] Origin, RigPart[] Parts);
 
+    private static readonly JsonSerializerOptions RigJson = new() { PropertyNameCaseInsensitive = true };
+
     /// <summary>
     /// A character from its rig file: every part's picture shares the character's frame, so
     /// the parts are stacked frame on frame in their drawing order. The object's pivot is the
@@ -130,7 +132,7 @@ public static class ShowcaseScene
         Rig? rig;
         try
         {
-            rig = JsonSerializer.Deserialize<Rig>(File.ReadAllText(file), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            rig = JsonSerializer.Deserialize<Rig>(File.ReadAllText(file), RigJson);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

@@ -70,7 +70,7 @@ public sealed class SpriteCatalog : ISpriteCatalog
                 float w = ParseLength(reader.GetAttribute("width")), h = ParseLength(reader.GetAttribute("height"));
                 if ((w <= 0 || h <= 0) && reader.GetAttribute("viewBox") is { } vb)
                 {
-                    var parts = vb.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+                    var parts = vb.Split(ViewBoxSeparators, StringSplitOptions.RemoveEmptyEntries);
                     if (parts.Length == 4)
                     {
                         w = ParseLength(parts[2]);
@@ -88,6 +88,8 @@ public sealed class SpriteCatalog : ISpriteCatalog
         }
         return false;
     }
+
+    private static readonly char[] ViewBoxSeparators = { ' ', ',' };
 
     private static float ParseLength(string? s)
     {

@@ -9,7 +9,7 @@ public static class GraphicTweens
     private static TweenRunner RunnerOf(Component c) =>
         c.Object != null ? SceneObjectTweens.RunnerOf(c.Object) : c.World.Tweens;
 
-    private static Tween Value<T>(Component c, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp) where T : struct
+    private static ValueTween<T> Value<T>(Component c, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp) where T : struct
     {
         var r = RunnerOf(c);
         return r.Track(new ValueTween<T>(r, get, set, end, TweenRunner.Ticks(duration), lerp) { Target = c });
