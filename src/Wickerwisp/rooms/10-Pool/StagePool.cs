@@ -13,21 +13,21 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StagePool : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? kitty;
-    public CatCtrl? cat;
-    public ActorBtnCtrl? lob;
-    public ActorBtnCtrl? starfish;
-    public ActorBtnCtrl? scallop;
-    public ActorBtnCtrl? seaweed;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? dokan;
-    public ActorBtnCtrl? ukiwa;
-    public SceneObject? starUnderHam;
-    public SceneObject? shellOnHam;
-    public SceneObject? ukiwaFrontOnHam;
-    public SceneObject? ukiwaBackOnHam;
-    public SceneObject? lobOnUkiwa;
+    public HamCtrl ham = null!;
+    public CatCtrl kitty = null!;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl lob = null!;
+    public ActorBtnCtrl starfish = null!;
+    public ActorBtnCtrl scallop = null!;
+    public ActorBtnCtrl seaweed = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl dokan = null!;
+    public ActorBtnCtrl ukiwa = null!;
+    public SceneObject starUnderHam = null!;
+    public SceneObject shellOnHam = null!;
+    public SceneObject ukiwaFrontOnHam = null!;
+    public SceneObject ukiwaBackOnHam = null!;
+    public SceneObject lobOnUkiwa = null!;
 
     public bool kittyIsGone;
     public bool lobIsHide;
@@ -48,38 +48,28 @@ public sealed class StagePool : StageBase
 
     protected override void Start()
     {
-        ham?.OnDropItem.Subscribe(_ => onItemToHam()).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(gotoGoalFailed())).AddTo(Disposables);
-        seaweed?.OnClick.Subscribe(_ =>
+        ham.OnDropItem.Subscribe(_ => onItemToHam()).AddTo(Disposables);
+        exit.OnClick.Subscribe(_ => PlayScene(gotoGoalFailed())).AddTo(Disposables);
+        seaweed.OnClick.Subscribe(_ =>
         {
-            if (lobIsHide) StartRoutine(lobMeetHam());
+            if (lobIsHide) PlayScene(lobMeetHam());
         }).AddTo(Disposables);
-        seaweed?.OnDropItem.Subscribe(_ =>
+        seaweed.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != FloatRingItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(lobGetFloat());
+            Mgr.removeDragItem();
+            PlayScene(lobGetFloat());
         }).AddTo(Disposables);
-        dokan?.OnClick.Subscribe(_ =>
+        dokan.OnClick.Subscribe(_ =>
         {
             if (!kittyIsGone || treasureGet) return;
             var p = dokan.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
+            Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
             treasureGet = true;
         }).AddTo(Disposables);
-        PickUp(scallop, "貝を手に入れた", ShellItemID);
-        PickUp(starfish, "ヒトデを手に入れた", StarfishItemID);
-        PickUp(ukiwa, "浮き輪を手に入れた", FloatRingItemID);
-    }
-
-    private void PickUp(ActorBtnCtrl? thing, string logLine, int itemID)
-    {
-        thing?.OnClick.Subscribe(_ =>
-        {
-            Log.Info(logLine);
-            thing.hide();
-            Mgr?.addItem(itemID);
-        }).AddTo(Disposables);
+        PickUpOnTap(scallop, ShellItemID, "貝を手に入れた");
+        PickUpOnTap(starfish, StarfishItemID, "ヒトデを手に入れた");
+        PickUpOnTap(ukiwa, FloatRingItemID, "浮き輪を手に入れた");
     }
 
     private void onItemToHam()
@@ -87,85 +77,73 @@ public sealed class StagePool : StageBase
         switch (CrntDragItemID)
         {
             case ShellItemID:
-                Mgr?.removeDragItem();
-                StartRoutine(gotoGoalWithShell());
+                Mgr.removeDragItem();
+                PlayScene(gotoGoalWithShell());
                 break;
             case StarfishItemID:
-                Mgr?.removeDragItem();
-                StartRoutine(gotoGoalWithStar());
+                Mgr.removeDragItem();
+                PlayScene(gotoGoalWithStar());
                 break;
             case FloatRingItemID:
-                Mgr?.removeDragItem();
-                StartRoutine(gotoPool());
+                Mgr.removeDragItem();
+                PlayScene(gotoPool());
                 break;
         }
     }
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator gotoGoalWithShell()
     {
-        Block(true);
-        shellOnHam?.SetActive(true);
+        shellOnHam.SetActive(true);
         yield return Wait.Seconds(1);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, new Vector2(-165, -23), 3);
         yield return Wait.Seconds(4);
         ham.runTo(new Vector2(-165, -23), new Vector2(-137, 16), 2);
         yield return Wait.Seconds(3);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, new Vector2(-145, 4), 3);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator gotoGoalWithStar()
     {
-        Block(true);
-        starUnderHam?.SetActive(true);
+        starUnderHam.SetActive(true);
         yield return Wait.Seconds(1);
-        ham!.show();
+        ham.show();
         ham.moveActorWithAnim(new Vector2(-145, 4), 4, (int)Ease.Linear);
         yield return Wait.Seconds(2);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(2);
         ham.flip(true);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2);
-        cat?.punch();
+        cat.punch();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator gotoPool()
     {
-        Block(true);
-        ukiwaFrontOnHam?.SetActive(true);
-        ukiwaBackOnHam?.SetActive(true);
+        ukiwaFrontOnHam.SetActive(true);
+        ukiwaBackOnHam.SetActive(true);
         yield return Wait.Seconds(1);
-        ham!.jumpTo(HamStart, 0.5f, 50);
+        ham.jumpTo(HamStart, 0.5f, 50);
         yield return Wait.Seconds(1);
         ham.runTo(HamStart, new Vector2(106, -99), 2);
         yield return Wait.Seconds(1);
@@ -173,45 +151,40 @@ public sealed class StagePool : StageBase
         yield return Wait.Seconds(1);
         ham.moveActorWithAnim(new Vector2(247, -99), 3, (int)Ease.OutCubic);
         yield return Wait.Seconds(3);
-        kitty?.punch();
-        kitty?.moveActorWithAnim(new Vector2(245, -70), 0.5f, (int)Ease.OutCubic);
+        kitty.punch();
+        kitty.moveActorWithAnim(new Vector2(245, -70), 0.5f, (int)Ease.OutCubic);
         ham.moveActorWithAnim(new Vector2(400, 170), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(1.5);
-        Mgr?.endStage(ResultType.GameOver, 2);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 2);
     }
 
     private IEnumerator lobGetFloat()
     {
-        Block(true);
-        lobOnUkiwa?.SetActive(true);
+        lobOnUkiwa.SetActive(true);
         lobIsHide = false;
-        lob?.moveActorWithAnim(new Vector2(247, -99), 3, (int)Ease.OutCubic);
+        lob.moveActorWithAnim(new Vector2(247, -99), 3, (int)Ease.OutCubic);
         yield return Wait.Seconds(3);
-        kitty?.punch();
-        kitty?.moveActorWithAnim(new Vector2(245, -70), 0.5f, (int)Ease.OutCubic);
+        kitty.punch();
+        kitty.moveActorWithAnim(new Vector2(245, -70), 0.5f, (int)Ease.OutCubic);
         yield return Wait.Seconds(0.5);
-        kitty?.surprise();
-        kitty?.flyTo(new Vector2(245, -70), new Vector2(387, -34), 2);
-        lob?.moveActorWithAnim(new Vector2(357, -84), 2, (int)Ease.Linear);
+        kitty.surprise();
+        kitty.flyTo(new Vector2(245, -70), new Vector2(387, -34), 2);
+        lob.moveActorWithAnim(new Vector2(357, -84), 2, (int)Ease.Linear);
         yield return Wait.Seconds(2);
-        Block(false);
         kittyIsGone = true;
     }
 
     private IEnumerator lobMeetHam()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(28, -99), new Vector2(101, -86), 2);
         yield return Wait.Seconds(2);
-        lob?.jumpTo(new Vector2(101, -86), 1, 100);
+        lob.jumpTo(new Vector2(101, -86), 1, 100);
         yield return Wait.Seconds(1);
         ham.moveActorWithAnim(new Vector2(61, -86), 0.5f, (int)Ease.OutCubic);
         ham.faceWash(2);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 3);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 3);
     }
 }

@@ -14,20 +14,20 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageKotatsu : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? cat;
-    public ActorBtnCtrl? cable;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? door;
-    public ActorBtnCtrl? kotatsu;
-    public ActorBtnCtrl? mikan;
-    public ActorBtnCtrl? key;
-    public ActorBtnCtrl? carry;
-    public ActorBtnCtrl? lob;
-    public SceneObject? kotatsuOpen;
-    public ActorBtnCtrl? hamketsu;
-    public Sprite? cableBit;
+    public HamCtrl ham = null!;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl cable = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl door = null!;
+    public ActorBtnCtrl kotatsu = null!;
+    public ActorBtnCtrl mikan = null!;
+    public ActorBtnCtrl key = null!;
+    public ActorBtnCtrl carry = null!;
+    public ActorBtnCtrl lob = null!;
+    public SceneObject kotatsuOpen = null!;
+    public ActorBtnCtrl hamketsu = null!;
+    public Sprite cableBit = null!;
 
     public bool cableIsBit;
     public bool treasureGet;
@@ -38,78 +38,66 @@ public sealed class StageKotatsu : StageBase
 
     protected override void Start()
     {
-        cable?.OnClick.Subscribe(_ =>
+        cable.OnClick.Subscribe(_ =>
         {
-            if (!cableIsBit) StartRoutine(hamBiteCable());
+            if (!cableIsBit) PlayScene(hamBiteCable());
         }).AddTo(Disposables);
-        kotatsu?.OnClick.Subscribe(_ =>
+        kotatsu.OnClick.Subscribe(_ =>
         {
-            if (!cableIsBit) StartRoutine(kittyFromKotatsu());
+            if (!cableIsBit) PlayScene(kittyFromKotatsu());
         }).AddTo(Disposables);
-        mikan?.OnClick.Subscribe(_ =>
+        mikan.OnClick.Subscribe(_ =>
         {
-            if (!cableIsBit) StartRoutine(catFromKotatsu());
-            else if (!treasureGet) StartRoutine(getTreasure());
+            if (!cableIsBit) PlayScene(catFromKotatsu());
+            else if (!treasureGet) PlayScene(getTreasure());
         }).AddTo(Disposables);
-        key?.OnClick.Subscribe(_ =>
-        {
-            Mgr?.addItem(KeyItemID);
-            key.hide();
-        }).AddTo(Disposables);
-        door?.OnDropItem.Subscribe(_ =>
+        PickUpOnTap(key, KeyItemID);
+        door.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != KeyItemID) return;
-            Mgr?.removeDragItem();
+            Mgr.removeDragItem();
             door.hide();
-            exit?.show();
+            exit.show();
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(gotoGoal())).AddTo(Disposables);
-        carry?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
+        exit.OnClick.Subscribe(_ => PlayScene(gotoGoal())).AddTo(Disposables);
+        carry.OnClick.Subscribe(_ => PlayScene(lobGameOver())).AddTo(Disposables);
     }
 
     private void openKotatsu()
     {
-        kotatsuOpen?.SetActive(true);
-        kotatsu?.hide();
+        kotatsuOpen.SetActive(true);
+        kotatsu.hide();
     }
 
     private IEnumerator hamBiteCable()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(258, -49), new Vector2(217, -21), 1);
         yield return Wait.Seconds(2);
         ham.bite(2);
         yield return Wait.Seconds(2);
-        if (cableBit != null) cable?.changeActorSprite(cableBit);
+        cable.changeActorSprite(cableBit);
         ham.walkTo(new Vector2(217, -21), new Vector2(258, -49), 1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         openKotatsu();
         yield return Wait.Seconds(1);
-        kitty?.show();
+        kitty.show();
         yield return Wait.Seconds(1);
-        kitty?.walkTo(new Vector2(120, -37), new Vector2(380, -37), 3);
-        cat?.show();
+        kitty.walkTo(new Vector2(120, -37), new Vector2(380, -37), 3);
+        cat.show();
         yield return Wait.Seconds(1);
-        cat?.flip(true);
-        cat?.walkTo(new Vector2(133, 38), new Vector2(-100, 38), 3);
+        cat.flip(true);
+        cat.walkTo(new Vector2(133, 38), new Vector2(-100, 38), 3);
         yield return Wait.Seconds(3);
-        cat?.hide();
+        cat.hide();
         cableIsBit = true;
-        Block(false);
     }
 
     private IEnumerator kittyFromKotatsu()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(206, -110), new Vector2(154, -65), 1);
         yield return Wait.Seconds(2);
@@ -117,22 +105,21 @@ public sealed class StageKotatsu : StageBase
         yield return Wait.Seconds(0.5);
         openKotatsu();
         yield return Wait.Seconds(1);
-        kitty?.show();
+        kitty.show();
         ham.jumpTo(new Vector2(186, -65), 0.5f, 30);
         yield return Wait.Seconds(2);
-        kitty?.punch();
-        kitty?.moveActorWithAnim(new Vector2(165, -54), 0.5f, (int)Ease.OutCubic);
+        kitty.punch();
+        kitty.moveActorWithAnim(new Vector2(165, -54), 0.5f, (int)Ease.OutCubic);
         yield return Wait.Seconds(0.1);
         ham.moveActorWithAnim(new Vector2(380, 27), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(0.9);
-        Mgr?.endStage(ResultType.GameOver, 2);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 2);
     }
 
     /// <summary>The hamster climbs the kotatsu and dives into the oranges until only its back half sticks out.</summary>
     private IEnumerator crawlIntoOranges()
     {
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(16, -45), new Vector2(70, -37), 1);
         yield return Wait.Seconds(2);
         ham.runTo(new Vector2(70, -37), new Vector2(86, 13), 2);
@@ -140,64 +127,53 @@ public sealed class StageKotatsu : StageBase
         ham.walkTo(new Vector2(86, 13), new Vector2(130, 15), 1);
         yield return Wait.Seconds(2);
         ham.hide();
-        hamketsu?.show();
+        hamketsu.show();
         yield return Wait.Seconds(1);
-        hamketsu?.shake(0.5f, 10);
+        hamketsu.shake(0.5f, 10);
         yield return Wait.Seconds(1);
-        hamketsu?.shake(0.5f, 10);
+        hamketsu.shake(0.5f, 10);
         yield return Wait.Seconds(1);
     }
 
     private IEnumerator catFromKotatsu()
     {
-        Block(true);
         yield return crawlIntoOranges();
-        hamketsu?.shake(0.5f, 10);
-        cat?.show();
+        hamketsu.shake(0.5f, 10);
+        cat.show();
         yield return Wait.Seconds(2);
-        cat?.punch();
-        hamketsu?.moveActorWithAnim(new Vector2(380, 85), 0.6f, (int)Ease.Linear);
+        cat.punch();
+        hamketsu.moveActorWithAnim(new Vector2(380, 85), 0.6f, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator getTreasure()
     {
-        Block(true);
         yield return crawlIntoOranges();
-        hamketsu?.shake(0.5f, 10);
-        if (hamketsu != null)
-        {
-            var p = hamketsu.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        hamketsu.shake(0.5f, 10);
+        var p = hamketsu.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         yield return Wait.Seconds(2);
-        hamketsu?.hide();
+        hamketsu.hide();
         treasureGet = true;
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-155, -64), new Vector2(-125, 15), 1);
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator lobGameOver()
     {
-        Block(true);
-        carry?.moveActorWithAnim(new Vector2(-195, 33), 1, (int)Ease.OutCubic);
+        carry.moveActorWithAnim(new Vector2(-195, 33), 1, (int)Ease.OutCubic);
         yield return Wait.Seconds(1);
-        lob?.jumpTo(new Vector2(-246, -62), 1, 100);
+        lob.jumpTo(new Vector2(-246, -62), 1, 100);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 3);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 3);
     }
 }

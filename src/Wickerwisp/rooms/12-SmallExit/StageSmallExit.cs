@@ -14,13 +14,13 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageSmallExit : StageBase
 {
-    public HamCtrl? ham;
-    public ActorBtnCtrl? smallExit;
-    public ActorBtnCtrl? exitSupport;
-    public ActorBtnCtrl? box;
-    public SceneObject? boxOpened;
-    public CatCtrl? cat;
-    public SceneObject? catEye;
+    public HamCtrl ham = null!;
+    public ActorBtnCtrl smallExit = null!;
+    public ActorBtnCtrl exitSupport = null!;
+    public ActorBtnCtrl box = null!;
+    public SceneObject boxOpened = null!;
+    public CatCtrl cat = null!;
+    public SceneObject catEye = null!;
     private readonly Subject<float> onPinchSbj = new();
     public float exitSize = MinSize;
     public bool boxIsOpened;
@@ -43,9 +43,9 @@ public sealed class StageSmallExit : StageBase
 
     protected override void Start()
     {
-        smallExit?.OnClick.Subscribe(_ => smallExitClicked()).AddTo(Disposables);
-        exitSupport?.OnClick.Subscribe(_ => smallExitClicked()).AddTo(Disposables);
-        box?.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
+        smallExit.OnClick.Subscribe(_ => smallExitClicked()).AddTo(Disposables);
+        exitSupport.OnClick.Subscribe(_ => smallExitClicked()).AddTo(Disposables);
+        box.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
         onPinchSbj.Subscribe(d =>
         {
             float clamped = Math.Clamp(d, -MaxPinchDelta, MaxPinchDelta);
@@ -125,7 +125,7 @@ public sealed class StageSmallExit : StageBase
     public void changeExitSize(float sizeDiff)
     {
         exitSize = Math.Clamp(exitSize + SizePerPixel * sizeDiff, MinSize, MaxSize);
-        if (smallExit != null) smallExit.Object.LocalScale = new Vector3(exitSize, exitSize, exitSize);
+        smallExit.Object.LocalScale = new Vector3(exitSize, exitSize, exitSize);
         Log.Info("size : " + exitSize.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -133,9 +133,9 @@ public sealed class StageSmallExit : StageBase
 
     private void smallExitClicked()
     {
-        if (exitSize < FitSize) StartRoutine(exitTooSmall());
-        else if (exitSize < TooWideSize) StartRoutine(gotoGoal());
-        else StartRoutine(gotoGoalFailed());
+        if (exitSize < FitSize) PlayScene(exitTooSmall());
+        else if (exitSize < TooWideSize) PlayScene(gotoGoal());
+        else PlayScene(gotoGoalFailed());
     }
 
     private void toggleBox()
@@ -144,27 +144,21 @@ public sealed class StageSmallExit : StageBase
         boxIsOpened = !boxIsOpened;
         if (wasOpen)
         {
-            box?.showImage();
-            boxOpened?.SetActive(false);
+            box.showImage();
+            boxOpened.SetActive(false);
         }
         else
         {
-            box?.hideImage();
-            boxOpened?.SetActive(true);
+            box.hideImage();
+            boxOpened.SetActive(true);
         }
     }
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator exitTooSmall()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, AtHole, 1);
         yield return Wait.Seconds(1);
         ham.jumpTo(HamStart, 0.5f, 50);
@@ -172,43 +166,35 @@ public sealed class StageSmallExit : StageBase
         ham.animPlayer?.Play("hatena");
         yield return Wait.Seconds(1);
         ham.stopAnim();
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, AtHole, 1);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, AtHole, 1);
         yield return Wait.Seconds(2);
-        catEye?.SetActive(true);
+        catEye.SetActive(true);
         yield return Wait.Seconds(0.5);
         ham.walkTo(AtHole, new Vector2(-156, -122), 1);
         yield return Wait.Seconds(2.2);
-        cat?.show();
+        cat.show();
         yield return Wait.Seconds(1);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.6f, 1);
-        if (cat != null)
-        {
-            var p = cat.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        var p = cat.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         yield return Wait.Seconds(3);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

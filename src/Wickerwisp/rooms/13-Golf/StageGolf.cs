@@ -14,19 +14,19 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageGolf : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? kitty, kitty1, kitty2;
-    public ActorBtnCtrl? hamsterwheel;
-    public ActorBtnCtrl? seed;
-    public ActorBtnCtrl? exit;
-    public SceneObject? hamRing;
-    public SceneObject? hamPiyo;
-    public SceneObject? hamSweat;
-    public ActorBtnCtrl? treasureBox;
-    public SceneObject? treasureOpened;
-    public Image? hamBar;
+    public HamCtrl ham = null!;
+    public CatCtrl kitty = null!, kitty1 = null!, kitty2 = null!;
+    public ActorBtnCtrl hamsterwheel = null!;
+    public ActorBtnCtrl seed = null!;
+    public ActorBtnCtrl exit = null!;
+    public SceneObject hamRing = null!;
+    public SceneObject hamPiyo = null!;
+    public SceneObject hamSweat = null!;
+    public ActorBtnCtrl treasureBox = null!;
+    public SceneObject treasureOpened = null!;
+    public Image hamBar = null!;
     /// <summary>The frame the gauge sits in; it goes with the gauge.</summary>
-    public SceneObject? hamBarFrame;
+    public SceneObject hamBarFrame = null!;
     public int hamStock;
     public int seedStock;
     public bool treasureGet;
@@ -43,13 +43,13 @@ public sealed class StageGolf : StageBase
 
     protected override void Start()
     {
-        hamsterwheel?.OnClick.Subscribe(_ => wheelClicked()).AddTo(Disposables);
-        seed?.OnClick.Subscribe(_ => takeSeed()).AddTo(Disposables);
-        ham?.OnDropItem.Subscribe(_ => feedHam()).AddTo(Disposables);
-        treasureBox?.OnClick.Subscribe(_ => openTreasure()).AddTo(Disposables);
+        hamsterwheel.OnClick.Subscribe(_ => wheelClicked()).AddTo(Disposables);
+        seed.OnClick.Subscribe(_ => takeSeed()).AddTo(Disposables);
+        ham.OnDropItem.Subscribe(_ => feedHam()).AddTo(Disposables);
+        treasureBox.OnClick.Subscribe(_ => openTreasure()).AddTo(Disposables);
     }
 
-    private IEnumerable<CatCtrl> Kittens => new[] { kitty, kitty1, kitty2 }.OfType<CatCtrl>();
+    private IEnumerable<CatCtrl> Kittens => [kitty, kitty1, kitty2];
 
     private void kittensLookAt(DirType dir)
     {
@@ -65,9 +65,9 @@ public sealed class StageGolf : StageBase
 
     private void wheelClicked()
     {
-        if (hamStock <= 2) StartRoutine(hamWheelJump());
-        else if (hamStock == 4) StartRoutine(cannotMove());
-        else if (hamStock == 3) StartRoutine(cannotJump());
+        if (hamStock <= 2) PlayScene(hamWheelJump());
+        else if (hamStock == 4) PlayScene(cannotMove());
+        else if (hamStock == 3) PlayScene(cannotJump());
     }
 
     private void takeSeed()
@@ -75,11 +75,11 @@ public sealed class StageGolf : StageBase
         if (seedStock < 1) return;
         Log.Info("ひまわりのタネを拾いました");
         seedStock -= 1;
-        Mgr?.addItem(SeedItemID);
+        Mgr.addItem(SeedItemID);
         if (seedStock == 0)
         {
-            seed?.fadeOut(1);
-            treasureBox?.fadeIn(1);
+            seed.fadeOut(1);
+            treasureBox.fadeIn(1);
         }
     }
 
@@ -88,42 +88,33 @@ public sealed class StageGolf : StageBase
         if (CrntDragItemID != SeedItemID || hamStock > 3) return;
         Log.Info("ハムスターにタネをあげました");
         hamStock += 1;
-        hamBar?.FillTo(hamStock * 0.25f, 0.4f);
-        Mgr?.removeDragItem();
+        hamBar.FillTo(hamStock * 0.25f, 0.4f);
+        Mgr.removeDragItem();
     }
 
     private void openTreasure()
     {
         if (treasureGet) return;
-        if (seed != null)
-        {
-            var p = seed.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
-        treasureBox?.hideImage();
-        treasureOpened?.SetActive(true);
+        var p = seed.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
+        treasureBox.hideImage();
+        treasureOpened.SetActive(true);
         treasureGet = true;
     }
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private void hideBar()
     {
-        hamBar?.Object.SetActive(false);
-        hamBarFrame?.SetActive(false);
+        hamBar.Object.SetActive(false);
+        hamBarFrame.SetActive(false);
     }
 
     private IEnumerator hamWheelJump()
     {
-        Block(true);
         hideBar();
         kittensLookAt(DirType.Down);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, BeforeWheel, 1.5f);
         yield return Wait.Seconds(1.5);
         kittensLookAt(DirType.Right);
@@ -133,9 +124,9 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(2);
         ham.stopAnim();
         ham.hide();
-        hamRing?.SetActive(true);
+        hamRing.SetActive(true);
         yield return Wait.Seconds(2);
-        hamRing?.SetActive(false);
+        hamRing.SetActive(false);
         ham.show();
         yield return hamStock switch
         {
@@ -143,12 +134,11 @@ public sealed class StageGolf : StageBase
             1 => holeInOne(),
             _ => tooHeavy(),
         };
-        Block(false);
     }
 
     private IEnumerator tooLight()
     {
-        ham!.flyTo(InWheel, new Vector2(-242, 5), 3, 100);
+        ham.flyTo(InWheel, new Vector2(-242, 5), 3, 100);
         yield return Wait.Seconds(1);
         kittensLookAt(DirType.Up);
         yield return Wait.Seconds(0.8);
@@ -160,15 +150,15 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(2);
         ham.sleepStyle();
         yield return Wait.Seconds(1);
-        hamPiyo?.SetActive(true);
+        hamPiyo.SetActive(true);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 
     private IEnumerator holeInOne()
     {
-        ham!.flyTo(InWheel, new Vector2(-137, 12), 3, 100);
+        ham.flyTo(InWheel, new Vector2(-137, 12), 3, 100);
         yield return Wait.Seconds(1);
         kittensLookAt(DirType.Up);
         yield return Wait.Seconds(1);
@@ -180,12 +170,12 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator tooHeavy()
     {
-        ham!.flyTo(InWheel, new Vector2(36, -38), 3, 100);
+        ham.flyTo(InWheel, new Vector2(36, -38), 3, 100);
         yield return Wait.Seconds(1);
         kittensLookAt(DirType.Up);
         yield return Wait.Seconds(1.5);
@@ -193,54 +183,50 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(0.5);
         ham.sleepStyle();
         yield return Wait.Seconds(1);
-        hamPiyo?.SetActive(true);
+        hamPiyo.SetActive(true);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 
     private IEnumerator cannotJump()
     {
-        Block(true);
         hideBar();
         kittensLookAt(DirType.Down);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStart, BeforeWheel, 3);
         yield return Wait.Seconds(3);
         kittensLookAt(DirType.Right);
         yield return Wait.Seconds(1);
         ham.moveActorTo(InWheel);
-        hamSweat?.SetActive(true);
+        hamSweat.SetActive(true);
         ham.animPlayer?.Play("walk");
         yield return Wait.Seconds(2);
         ham.stopAnim();
         yield return Wait.Seconds(1);
-        hamSweat?.SetActive(false);
+        hamSweat.SetActive(false);
         ham.sleepStyle();
         yield return Wait.Seconds(1);
-        hamPiyo?.SetActive(true);
+        hamPiyo.SetActive(true);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 
     private IEnumerator cannotMove()
     {
-        Block(true);
         hideBar();
         kittensLookAt(DirType.Down);
-        ham!.show();
-        hamSweat?.SetActive(true);
+        ham.show();
+        hamSweat.SetActive(true);
         ham.walkTo(HamStart, new Vector2(156, -58), 3);
         yield return Wait.Seconds(3);
-        hamSweat?.SetActive(false);
+        hamSweat.SetActive(false);
         ham.sleepStyle();
         yield return Wait.Seconds(1);
-        hamPiyo?.SetActive(true);
+        hamPiyo.SetActive(true);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 }

@@ -12,14 +12,14 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageSunglass : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? cat;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? sun;
-    public SceneObject? catSunglass;
-    public SceneObject? kittySunglass;
-    public SceneObject? sunSunglass;
+    public HamCtrl ham = null!;
+    public CatCtrl cat = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl sun = null!;
+    public SceneObject catSunglass = null!;
+    public SceneObject kittySunglass = null!;
+    public SceneObject sunSunglass = null!;
     public bool catHasSunglass;
     public bool kittyHasSunglass;
     public bool sunHasSunglasses;
@@ -37,33 +37,33 @@ public sealed class StageSunglass : StageBase
 
     protected override void Start()
     {
-        cat?.OnClick.Subscribe(_ =>
+        cat.OnClick.Subscribe(_ =>
         {
             if (!catHasSunglass) return;
-            Mgr?.addItem(SunglassItemID);
-            catSunglass?.SetActive(false);
+            Mgr.addItem(SunglassItemID);
+            catSunglass.SetActive(false);
             catHasSunglass = false;
         }).AddTo(Disposables);
-        kitty?.OnClick.Subscribe(_ =>
+        kitty.OnClick.Subscribe(_ =>
         {
             if (!kittyHasSunglass) return;
-            Mgr?.addItem(SunglassItemID);
-            kittySunglass?.SetActive(false);
+            Mgr.addItem(SunglassItemID);
+            kittySunglass.SetActive(false);
             kittyHasSunglass = false;
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine((catHasSunglass, kittyHasSunglass) switch
+        exit.OnClick.Subscribe(_ => PlayScene((catHasSunglass, kittyHasSunglass) switch
         {
             (true, true) => gotoGoal(),
             (true, false) => gotoGoalFailedbyKitty(),
             (false, true) => gotoGoalFailedbyCat(),
             (false, false) => failedbyCats(),
         })).AddTo(Disposables);
-        sun?.OnDropItem.Subscribe(_ => giveToSun()).AddTo(Disposables);
-        kitty?.OnDropItem.Subscribe(_ =>
+        sun.OnDropItem.Subscribe(_ => giveToSun()).AddTo(Disposables);
+        kitty.OnDropItem.Subscribe(_ =>
         {
             if (giveBack(kittyHasSunglass, kittySunglass)) kittyHasSunglass = true;
         }).AddTo(Disposables);
-        cat?.OnDropItem.Subscribe(_ =>
+        cat.OnDropItem.Subscribe(_ =>
         {
             if (giveBack(catHasSunglass, catSunglass)) catHasSunglass = true;
         }).AddTo(Disposables);
@@ -72,18 +72,15 @@ public sealed class StageSunglass : StageBase
     private void giveToSun()
     {
         if (sunHasSunglasses || CrntDragItemID != SunglassItemID) return;
-        Mgr?.removeDragItem();
-        sunSunglass?.SetActive(true);
-        if (sun != null)
-        {
-            var p = sun.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        Mgr.removeDragItem();
+        sunSunglass.SetActive(true);
+        var p = sun.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         sunHasSunglasses = true;
     }
 
     /// <summary>Puts a dropped pair back on a cat; true when it was taken.</summary>
-    private bool giveBack(bool wearing, SceneObject? glasses)
+    private bool giveBack(bool wearing, SceneObject glasses)
     {
         if (CrntDragItemID != SunglassItemID) return false;
         if (wearing)
@@ -91,80 +88,67 @@ public sealed class StageSunglass : StageBase
             Log.Info(AlreadyWearing);
             return false;
         }
-        Mgr?.removeDragItem();
-        glasses?.SetActive(true);
+        Mgr.removeDragItem();
+        glasses.SetActive(true);
         return true;
     }
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-224, -115), AtExit, 2);
         yield return Wait.Seconds(3);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailedbyCat()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-205, -99), AtExit, 2);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
         ham.flip(true);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.5f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator failedbyCats()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-205, -99), AtExit, 2);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Right);
-        kitty?.lookAt(DirType.Left);
+        cat.lookAt(DirType.Right);
+        kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.5f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator gotoGoalFailedbyKitty()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-205, -99), AtExit, 2);
         yield return Wait.Seconds(1);
-        kitty?.lookAt(DirType.Left);
+        kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(2.5);
-        kitty?.flip(true);
-        kitty?.moveActorWithAnim(new Vector2(-136, 23), 0.5f, 9);
-        kitty?.punch();
+        kitty.flip(true);
+        kitty.moveActorWithAnim(new Vector2(-136, 23), 0.5f, 9);
+        kitty.punch();
         ham.moveActorWithAnim(new Vector2(-363, 150), 0.5f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 2);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 2);
     }
 }

@@ -14,21 +14,21 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageCatCircle : StageBase
 {
-    public CatCtrl? cat;
-    public ActorBtnCtrl? exit;
-    public HamCtrl? ham;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? scissors;
-    public SceneObject? scissors_used;
-    public ActorBtnCtrl? clock;
-    public ActorBtnCtrl? arrow;
-    public CabinetCtrl? cabinet;
-    public ActorBtnCtrl? trap_weight;
-    public SceneObject? setCircle;
-    public ActorBtnCtrl? trap_basket_used;
-    public SceneObject? trap_basket;
-    public SceneObject? trap_weight_used;
-    public ActorBtnCtrl? wallCorner;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl exit = null!;
+    public HamCtrl ham = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl scissors = null!;
+    public SceneObject scissors_used = null!;
+    public ActorBtnCtrl clock = null!;
+    public ActorBtnCtrl arrow = null!;
+    public CabinetCtrl cabinet = null!;
+    public ActorBtnCtrl trap_weight = null!;
+    public SceneObject setCircle = null!;
+    public ActorBtnCtrl trap_basket_used = null!;
+    public SceneObject trap_basket = null!;
+    public SceneObject trap_weight_used = null!;
+    public ActorBtnCtrl wallCorner = null!;
 
     public bool arrowIsShown;
     public bool catIsGone;
@@ -42,55 +42,45 @@ public sealed class StageCatCircle : StageBase
 
     protected override void Start()
     {
-        scissors?.OnClick.Subscribe(_ =>
-        {
-            Mgr?.addItem(ScissorsItemID);
-            scissors.hide();
-        }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine((catIsGone, kittyIsGone) switch
+        PickUpOnTap(scissors, ScissorsItemID);
+        exit.OnClick.Subscribe(_ => PlayScene((catIsGone, kittyIsGone) switch
         {
             (true, true) => gotoGoal(),
             (true, false) => gotoGoalFailedbyKitty(),
             (false, true) => gotoGoalFailedbyCat(),
             _ => failedbyCats(),
         })).AddTo(Disposables);
-        trap_weight?.OnClick.Subscribe(_ => StartRoutine(cannotCutTrap())).AddTo(Disposables);
+        trap_weight.OnClick.Subscribe(_ => PlayScene(cannotCutTrap())).AddTo(Disposables);
         // The scissors stay in the bar: nothing is removed on either cut.
-        trap_weight?.OnDropItem.Subscribe(_ =>
+        trap_weight.OnDropItem.Subscribe(_ =>
         {
-            if (CrntDragItemID == ScissorsItemID) StartRoutine(cutTrap());
+            if (CrntDragItemID == ScissorsItemID) PlayScene(cutTrap());
         }).AddTo(Disposables);
-        clock?.OnClick.Subscribe(_ =>
+        clock.OnClick.Subscribe(_ =>
         {
-            if (!arrowIsShown) StartRoutine(hamStareClock());
+            if (!arrowIsShown) PlayScene(hamStareClock());
         }).AddTo(Disposables);
-        arrow?.OnClick.Subscribe(_ =>
+        arrow.OnClick.Subscribe(_ =>
         {
             arrow.hide();
-            StartRoutine(getClockCircle());
+            PlayScene(getClockCircle());
         }).AddTo(Disposables);
-        wallCorner?.OnDropItem.Subscribe(_ =>
+        wallCorner.OnDropItem.Subscribe(_ =>
         {
-            if (CrntDragItemID == ScissorsItemID && catIsGone && !wallIsCut) StartRoutine(cutWall());
+            if (CrntDragItemID == ScissorsItemID && catIsGone && !wallIsCut) PlayScene(cutWall());
         }).AddTo(Disposables);
-        wallCorner?.OnClick.Subscribe(_ =>
+        wallCorner.OnClick.Subscribe(_ =>
         {
             if (!wallIsCut || treasureGet) return;
             var p = wallCorner.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
+            Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
             treasureGet = true;
         }).AddTo(Disposables);
     }
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator hamStareClock()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(80, -131), new Vector2(132, -76), 1);
         yield return Wait.Seconds(2);
         ham.flip(true);
@@ -107,16 +97,14 @@ public sealed class StageCatCircle : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        arrow?.showImage();
+        arrow.showImage();
         arrowIsShown = true;
-        Block(false);
     }
 
     private IEnumerator getClockCircle()
     {
-        Block(true);
-        cabinet?.closeCabinet();
-        ham!.show();
+        cabinet.closeCabinet();
+        ham.show();
         ham.walkTo(new Vector2(245, -120), new Vector2(286, -73), 1);
         yield return Wait.Seconds(1);
         ham.flip(true);
@@ -132,24 +120,22 @@ public sealed class StageCatCircle : StageBase
         // The cord the clock hangs on.
         ham.bite(2);
         yield return Wait.Seconds(2);
-        clock?.jumpTo(new Vector2(167, -100), 1, 100);
+        clock.jumpTo(new Vector2(167, -100), 1, 100);
         yield return Wait.Seconds(1);
-        clock?.jumpTo(new Vector2(186, -149), 1, 100);
+        clock.jumpTo(new Vector2(186, -149), 1, 100);
         yield return Wait.Seconds(1);
-        clock?.hide();
-        setCircle?.SetActive(true);
+        clock.hide();
+        setCircle.SetActive(true);
         yield return Wait.Seconds(1);
-        cat?.walkTo(new Vector2(-206, -33), new Vector2(186, -100), 2);
+        cat.walkTo(new Vector2(-206, -33), new Vector2(186, -100), 2);
         ham.fadeOut(1);
         yield return Wait.Seconds(2);
         catIsGone = true;
-        Block(false);
     }
 
     private IEnumerator cannotCutTrap()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(129, -125), new Vector2(87, -84), 1);
         yield return Wait.Seconds(2);
@@ -162,44 +148,37 @@ public sealed class StageCatCircle : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator cutTrap()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
-        scissors_used?.SetActive(true);
+        scissors_used.SetActive(true);
         ham.walkTo(new Vector2(129, -125), new Vector2(87, -84), 1);
         yield return Wait.Seconds(2);
         ham.runTo(new Vector2(87, -84), new Vector2(86, -55), 1);
         yield return Wait.Seconds(1);
-        trap_weight?.hide();
-        trap_weight_used?.SetActive(true);
+        trap_weight.hide();
+        trap_weight_used.SetActive(true);
         yield return Wait.Seconds(1);
         changeRoom(-1, 0.4f, (int)Ease.OutCubic);
         yield return Wait.Seconds(1);
-        scissors_used?.SetActive(false);
+        scissors_used.SetActive(false);
         ham.hide();
-        trap_basket?.SetActive(false);
-        if (trap_basket_used != null)
-        {
-            trap_basket_used.show();
-            // The basket drops over the kitten.
-            trap_basket_used.moveActorWithAnim(new Vector2(-54, -46), 1, (int)Ease.InCubic);
-        }
+        trap_basket.SetActive(false);
+        trap_basket_used.show();
+        // The basket drops over the kitten.
+        trap_basket_used.moveActorWithAnim(new Vector2(-54, -46), 1, (int)Ease.InCubic);
         yield return Wait.Seconds(1);
         kittyIsGone = true;
-        Block(false);
     }
 
     private IEnumerator cutWall()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
-        scissors_used?.SetActive(true);
+        scissors_used.SetActive(true);
         ham.walkTo(new Vector2(-205, -177), new Vector2(-267, -81), 1);
         yield return Wait.Seconds(2);
         ham.flip(false);
@@ -210,25 +189,22 @@ public sealed class StageCatCircle : StageBase
         yield return Wait.Seconds(0.2);
         ham.flip(true);
         yield return Wait.Seconds(1);
-        wallCorner?.showImage();
-        scissors_used?.SetActive(false);
+        wallCorner.showImage();
+        scissors_used.SetActive(false);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         wallIsCut = true;
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.flip(false);
+        ham.flip(false);
         ham.show();
         ham.walkTo(new Vector2(-168, -160), new Vector2(-127, -75), 2);
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailedbyCat() => catPunchesHam(kittenTurnsToo: false);
@@ -238,40 +214,33 @@ public sealed class StageCatCircle : StageBase
     /// <summary>The cat still at its place sees the hamster and punches it away; the kitten, if free, looks as well.</summary>
     private IEnumerator catPunchesHam(bool kittenTurnsToo)
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-168, -160), new Vector2(-127, -75), 2);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Right);
-        if (kittenTurnsToo) kitty?.lookAt(DirType.Left);
+        cat.lookAt(DirType.Right);
+        if (kittenTurnsToo) kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.6f, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator gotoGoalFailedbyKitty()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-168, -160), new Vector2(-127, -75), 2);
         yield return Wait.Seconds(1);
-        kitty?.lookAt(DirType.Left);
+        kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(2.5);
-        if (kitty != null)
-        {
-            kitty.flip(true);
-            kitty.punch();
-            kitty.moveActorWithAnim(new Vector2(-108, -61), 0.5f, (int)Ease.OutCubic);
-        }
+        kitty.flip(true);
+        kitty.punch();
+        kitty.moveActorWithAnim(new Vector2(-108, -61), 0.5f, (int)Ease.OutCubic);
         ham.moveActorWithAnim(new Vector2(-380, 170), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 2);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 2);
     }
 }

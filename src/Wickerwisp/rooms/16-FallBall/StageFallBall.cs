@@ -15,18 +15,18 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageFallBall : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? cat;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? sight;
+    public HamCtrl ham = null!;
+    public CatCtrl cat = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl sight = null!;
     public ActorBtnCtrl[] catwalks = [];
-    public ActorBtnCtrl? bulletShot;
-    public ActorBtnCtrl? lob;
-    public ActorBtnCtrl? fukidashi;
-    public SceneObject? catFukidashi;
-    public Sprite? kittyGunman;
-    public Sprite? kittyGunmanShot;
-    public Sprite? lobAngry;
+    public ActorBtnCtrl bulletShot = null!;
+    public ActorBtnCtrl lob = null!;
+    public ActorBtnCtrl fukidashi = null!;
+    public SceneObject catFukidashi = null!;
+    public Sprite kittyGunman = null!;
+    public Sprite kittyGunmanShot = null!;
+    public Sprite lobAngry = null!;
     public bool[] catwalkIsTilted;
     public int hamPos;
     public int kittyStock;
@@ -51,75 +51,59 @@ public sealed class StageFallBall : StageBase
 
     protected override void Start()
     {
-        ham?.flip(true);
-        sight?.OnClick.Subscribe(_ =>
-        {
-            Mgr?.addItem(SightItemID);
-            sight.hide();
-        }).AddTo(Disposables);
+        ham.flip(true);
+        PickUpOnTap(sight, SightItemID);
         for (int i = 0; i < catwalks.Length; i++)
         {
             int index = i;
             catwalks[i].OnDropItem.Subscribe(_ =>
             {
                 // The sight stays in the bar after every shot.
-                if (!catwalkIsTilted[index] && CrntDragItemID == SightItemID) StartRoutine(kittyShootCatwalk(index));
+                if (!catwalkIsTilted[index] && CrntDragItemID == SightItemID) PlayScene(kittyShootCatwalk(index));
             }).AddTo(Disposables);
         }
-        lob?.OnDropItem.Subscribe(_ =>
+        lob.OnDropItem.Subscribe(_ =>
         {
-            if (!lobIsAngry && CrntDragItemID == SightItemID) StartRoutine(kittyShootLob());
+            if (!lobIsAngry && CrntDragItemID == SightItemID) PlayScene(kittyShootLob());
         }).AddTo(Disposables);
-        fukidashi?.OnClick.Subscribe(_ =>
+        fukidashi.OnClick.Subscribe(_ =>
         {
             if (fukidashiIsGone) return;
-            Mgr?.addItem(BalloonItemID);
+            Mgr.addItem(BalloonItemID);
             fukidashi.hideImage();
             fukidashiIsGone = true;
         }).AddTo(Disposables);
-        cat?.OnDropItem.Subscribe(_ =>
+        cat.OnDropItem.Subscribe(_ =>
         {
             if (treasureGet || CrntDragItemID != BalloonItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(catTreasure());
+            Mgr.removeDragItem();
+            PlayScene(catTreasure());
         }).AddTo(Disposables);
     }
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
-    private void setKittySprite(Sprite? spr)
-    {
-        if (spr != null) kitty?.changeActorSprite(spr);
-    }
+    private void setKittySprite(Sprite spr) => kitty.changeActorSprite(spr);
 
     /// <summary>One shot of the kitten's four; the balloon shows once only one is left.</summary>
     public void cnsmBullet()
     {
         kittyStock -= 1;
         Log.Info("kittyStock:" + kittyStock);
-        if (kittyStock <= 1) fukidashi?.show();
+        if (kittyStock <= 1) fukidashi.show();
     }
 
     private IEnumerator kittyShootCatwalk(int pos)
     {
-        Block(true);
         changeRoom(1, 0.4f, (int)Ease.OutCubic);
         yield return Wait.Seconds(1);
         setKittySprite(kittyGunmanShot);
         yield return Wait.Seconds(1);
         changeRoom(-1, 1f, (int)Ease.Linear);
-        if (bulletShot != null)
-        {
-            bulletShot.show();
-            bulletShot.moveActorTo(MuzzlePos);
-            bulletShot.moveActorWithAnim(CatwalkHitPos[pos], 1, (int)Ease.Linear);
-        }
+        bulletShot.show();
+        bulletShot.moveActorTo(MuzzlePos);
+        bulletShot.moveActorWithAnim(CatwalkHitPos[pos], 1, (int)Ease.Linear);
         yield return Wait.Seconds(1);
         setKittySprite(kittyGunman);
-        bulletShot?.hide();
+        bulletShot.hide();
         var hit = catwalks[pos];
         hit.shake(0.5f, 10);
         yield return Wait.Seconds(1);
@@ -127,69 +111,67 @@ public sealed class StageFallBall : StageBase
         catwalkIsTilted[pos] = true;
         yield return hamballFall();
         cnsmBullet();
-        Block(false);
     }
 
     /// <summary>The ball rolls on as far as the tilted catwalks let it; off the bottom one it always reaches an ending.</summary>
     private IEnumerator hamballFall()
     {
-        var h = ham!;
         for (int count = hamPos; count <= 2; count++)
         {
             if (hamPos == 0 && catwalkIsTilted[0])
             {
-                h.runStyle();
-                h.jumpTo(new Vector2(-104, 124), 0.5f, 5);
+                ham.runStyle();
+                ham.jumpTo(new Vector2(-104, 124), 0.5f, 5);
                 yield return Wait.Seconds(0.5);
-                h.jumpTo(new Vector2(-188, 81), 1, 30);
+                ham.jumpTo(new Vector2(-188, 81), 1, 30);
                 yield return Wait.Seconds(1);
-                h.stopAnim();
+                ham.stopAnim();
                 hamPos = 1;
             }
             else if (hamPos == 1 && catwalkIsTilted[1])
             {
-                h.runStyle();
-                h.jumpTo(new Vector2(-173, 78), 0.5f, 5);
+                ham.runStyle();
+                ham.jumpTo(new Vector2(-173, 78), 0.5f, 5);
                 yield return Wait.Seconds(0.5);
-                h.jumpTo(new Vector2(-91, 20), 1, 30);
+                ham.jumpTo(new Vector2(-91, 20), 1, 30);
                 yield return Wait.Seconds(1);
-                h.stopAnim();
+                ham.stopAnim();
                 hamPos = 2;
             }
             else if (hamPos == 2 && catwalkIsTilted[2])
             {
                 // Off the tilted bottom catwalk to the exit.
-                h.runStyle();
-                h.jumpTo(new Vector2(-106, 19), 0.5f, 5);
+                ham.runStyle();
+                ham.jumpTo(new Vector2(-106, 19), 0.5f, 5);
                 yield return Wait.Seconds(0.5);
-                h.jumpTo(new Vector2(-178, -43), 1, 30);
+                ham.jumpTo(new Vector2(-178, -43), 1, 30);
                 yield return Wait.Seconds(1);
-                h.stopAnim();
+                ham.stopAnim();
                 yield return Wait.Seconds(1);
-                h.fadeOut(1);
+                ham.fadeOut(1);
                 yield return Wait.Seconds(1);
-                Mgr?.endStage(ResultType.Clear, 0);
+                Mgr.endStage(ResultType.Clear, 0);
             }
             else if (hamPos == 2)
             {
                 // Off the level bottom catwalk the other way, into the lobster.
-                h.runStyle();
-                h.jumpTo(new Vector2(-72, 19), 0.5f, 10);
+                ham.runStyle();
+                ham.jumpTo(new Vector2(-72, 19), 0.5f, 10);
                 yield return Wait.Seconds(0.5);
-                h.jumpTo(new Vector2(78, -81), 1, 50);
+                ham.jumpTo(new Vector2(78, -81), 1, 50);
                 yield return Wait.Seconds(1);
-                h.stopAnim();
+                ham.stopAnim();
                 changeRoom(1, 0.4f, (int)Ease.OutCubic);
                 yield return Wait.Seconds(1);
-                if (lobAngry != null) lob?.changeActorSprite(lobAngry);
+                lob.changeActorSprite(lobAngry);
                 yield return Wait.Seconds(1);
-                lob?.jumpTo(new Vector2(78, -81), 1, 100);
+                lob.jumpTo(new Vector2(78, -81), 1, 100);
                 yield return Wait.Seconds(1);
-                h.moveActorWithAnim(new Vector2(70, -131), 0.5f, (int)Ease.OutCubic);
-                h.faceWash(1);
+                ham.moveActorWithAnim(new Vector2(70, -131), 0.5f, (int)Ease.OutCubic);
+                ham.faceWash(1);
                 yield return Wait.Seconds(1);
-                h.fadeOut(1);
-                Mgr?.endStage(ResultType.GameOver, 3);
+                ham.fadeOut(1);
+                Mgr.endStage(ResultType.GameOver, 3);
             }
         }
         yield return Wait.Seconds(1);
@@ -197,39 +179,29 @@ public sealed class StageFallBall : StageBase
 
     private IEnumerator kittyShootLob()
     {
-        Block(true);
         setKittySprite(kittyGunmanShot);
         yield return Wait.Seconds(1);
-        if (bulletShot != null)
-        {
-            bulletShot.show();
-            bulletShot.moveActorTo(MuzzlePos);
-            bulletShot.moveActorWithAnim(new Vector2(143, -67), 0.5f, (int)Ease.Linear);
-        }
+        bulletShot.show();
+        bulletShot.moveActorTo(MuzzlePos);
+        bulletShot.moveActorWithAnim(new Vector2(143, -67), 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(0.5);
-        bulletShot?.hide();
-        if (lobAngry != null) lob?.changeActorSprite(lobAngry);
-        lob?.jumpTo(new Vector2(143, -67), 1, 100);
+        bulletShot.hide();
+        lob.changeActorSprite(lobAngry);
+        lob.jumpTo(new Vector2(143, -67), 1, 100);
         setKittySprite(kittyGunman);
         yield return Wait.Seconds(1);
         lobIsAngry = true;
         cnsmBullet();
-        Block(false);
     }
 
     private IEnumerator catTreasure()
     {
-        Block(true);
-        catFukidashi?.SetActive(true);
+        catFukidashi.SetActive(true);
         yield return Wait.Seconds(1);
-        if (catFukidashi != null)
-        {
-            var p = catFukidashi.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        var p = catFukidashi.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         yield return Wait.Seconds(1);
-        catFukidashi?.SetActive(false);
+        catFukidashi.SetActive(false);
         treasureGet = true;
-        Block(false);
     }
 }

@@ -13,27 +13,27 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageNothing : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? wallpaper;
-    public SceneObject? wallBited;
-    public ActorBtnCtrl? hamSunglasses;
-    public HamCtrl? hamDark;
-    public CabinetCtrl? cabinet;
-    public ActorBtnCtrl? cabinet_s;
-    public SceneObject? cabinet_s_opened;
-    public ActorBtnCtrl? doorLocked;
-    public ActorBtnCtrl? exitDark;
-    public ActorBtnCtrl? hamSunglassesDark;
-    public ActorBtnCtrl? treasure;
-    public ActorBtnCtrl? key;
-    public ActorBtnCtrl? lob;
-    public SceneObject? sunglasses;
-    public Image? darkImg;
-    public Sprite? treasureOpen;
+    public HamCtrl ham = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl wallpaper = null!;
+    public SceneObject wallBited = null!;
+    public ActorBtnCtrl hamSunglasses = null!;
+    public HamCtrl hamDark = null!;
+    public CabinetCtrl cabinet = null!;
+    public ActorBtnCtrl cabinet_s = null!;
+    public SceneObject cabinet_s_opened = null!;
+    public ActorBtnCtrl doorLocked = null!;
+    public ActorBtnCtrl exitDark = null!;
+    public ActorBtnCtrl hamSunglassesDark = null!;
+    public ActorBtnCtrl treasure = null!;
+    public ActorBtnCtrl key = null!;
+    public ActorBtnCtrl lob = null!;
+    public SceneObject sunglasses = null!;
+    public Image darkImg = null!;
+    public Sprite treasureOpen = null!;
     /// <summary>The dark room's things, faded in while the darkness spreads.</summary>
-    public AlphaGroup? darkLayer;
+    public AlphaGroup darkLayer = null!;
     public bool kittyHasSunglasses;
     public bool hamHasSunglasses;
     public bool treasureGet;
@@ -49,112 +49,89 @@ public sealed class StageNothing : StageBase
 
     protected override void Start()
     {
-        wallpaper?.OnClick.Subscribe(_ => StartRoutine(biteWall())).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(hamGoalFailed())).AddTo(Disposables);
-        kitty?.OnClick.Subscribe(_ =>
+        wallpaper.OnClick.Subscribe(_ => PlayScene(biteWall())).AddTo(Disposables);
+        exit.OnClick.Subscribe(_ => PlayScene(hamGoalFailed())).AddTo(Disposables);
+        kitty.OnClick.Subscribe(_ =>
         {
             if (!kittyHasSunglasses) return;
             Log.Info("sunglassを受け取った");
-            sunglasses?.SetActive(false);
-            Mgr?.addItem(SunglassItemID);
+            sunglasses.SetActive(false);
+            Mgr.addItem(SunglassItemID);
             kittyHasSunglasses = false;
         }).AddTo(Disposables);
-        ham?.OnDropItem.Subscribe(_ =>
+        ham.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != SunglassItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(hamWearSunglasses());
+            Mgr.removeDragItem();
+            PlayScene(hamWearSunglasses());
         }).AddTo(Disposables);
-        doorLocked?.OnClick.Subscribe(_ => StartRoutine(hamGoalFailedDark())).AddTo(Disposables);
-        doorLocked?.OnDropItem.Subscribe(_ => unlockDoor()).AddTo(Disposables);
-        exitDark?.OnClick.Subscribe(_ => StartRoutine(gotoGoal())).AddTo(Disposables);
-        cabinet_s?.OnClick.Subscribe(_ =>
+        doorLocked.OnClick.Subscribe(_ => PlayScene(hamGoalFailedDark())).AddTo(Disposables);
+        doorLocked.OnDropItem.Subscribe(_ => unlockDoor()).AddTo(Disposables);
+        exitDark.OnClick.Subscribe(_ => PlayScene(gotoGoal())).AddTo(Disposables);
+        cabinet_s.OnClick.Subscribe(_ =>
         {
-            cabinet_s_opened?.SetActive(!cabinet_s_opened.ActiveSelf);
-            StartRoutine(lobGameOver());
+            cabinet_s_opened.SetActive(!cabinet_s_opened.ActiveSelf);
+            PlayScene(lobGameOver());
         }).AddTo(Disposables);
-        key?.OnClick.Subscribe(_ =>
-        {
-            Mgr?.addItem(KeyItemID);
-            key.hide();
-        }).AddTo(Disposables);
-        treasure?.OnClick.Subscribe(_ => openTreasure()).AddTo(Disposables);
+        PickUpOnTap(key, KeyItemID);
+        treasure.OnClick.Subscribe(_ => openTreasure()).AddTo(Disposables);
     }
 
     private void unlockDoor()
     {
         if (CrntDragItemID != KeyItemID) return;
-        Mgr?.removeDragItem();
-        doorLocked?.hide();
-        exitDark?.show();
-        treasure?.show();
+        Mgr.removeDragItem();
+        doorLocked.hide();
+        exitDark.show();
+        treasure.show();
     }
 
     private void openTreasure()
     {
         if (treasureGet) return;
-        if (treasure != null)
-        {
-            var p = treasure.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-            if (treasureOpen != null) treasure.changeActorSprite(treasureOpen);
-        }
+        var p = treasure.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
+        treasure.changeActorSprite(treasureOpen);
         treasureGet = true;
     }
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator biteWall()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(HamStand, new Vector2(267, 16), 1);
         yield return Wait.Seconds(2);
         ham.bite(1);
         yield return Wait.Seconds(1);
-        wallpaper?.hide();
-        wallBited?.SetActive(true);
+        wallpaper.hide();
+        wallBited.SetActive(true);
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(267, 16), HamStand, 1);
         yield return Wait.Seconds(1);
-        kitty?.show();
-        Block(false);
+        kitty.show();
     }
 
     private IEnumerator hamWearSunglasses()
     {
-        Block(true);
-        ham!.hide();
-        hamSunglasses?.show();
-        if (darkImg != null)
-        {
-            darkImg.Object.SetActive(true);
-            darkImg.FillTo(1f, DarkenTime).SetEase(Ease.Linear);
-        }
-        if (darkLayer != null)
-        {
-            darkLayer.Alpha = 0;
-            darkLayer.FadeTo(1f, DarkenTime).SetEase(Ease.Linear);
-        }
+        ham.hide();
+        hamSunglasses.show();
+        darkImg.Object.SetActive(true);
+        darkImg.FillTo(1f, DarkenTime).SetEase(Ease.Linear);
+        darkLayer.Alpha = 0;
+        darkLayer.FadeTo(1f, DarkenTime).SetEase(Ease.Linear);
         yield return Wait.Seconds(5);
         hamHasSunglasses = true;
-        Block(false);
     }
 
     private IEnumerator hamGoalFailed()
     {
-        Block(true);
         if (hamHasSunglasses)
         {
-            ham!.show();
-            hamSunglasses?.hide();
+            ham.show();
+            hamSunglasses.hide();
         }
-        ham!.walkTo(HamStand, AtExit, 1);
+        ham.walkTo(HamStand, AtExit, 1);
         yield return Wait.Seconds(1);
         ham.jumpTo(HamStand, 0.5f, 50);
         yield return Wait.Seconds(1);
@@ -164,16 +141,14 @@ public sealed class StageNothing : StageBase
         if (hamHasSunglasses)
         {
             ham.hide();
-            hamSunglasses?.show();
+            hamSunglasses.show();
         }
-        Block(false);
     }
 
     private IEnumerator hamGoalFailedDark()
     {
-        Block(true);
-        hamDark!.show();
-        hamSunglassesDark?.hide();
+        hamDark.show();
+        hamSunglassesDark.hide();
         hamDark.walkTo(HamStand, AtExit, 1);
         yield return Wait.Seconds(1);
         hamDark.jumpTo(HamStand, 0.5f, 50);
@@ -182,36 +157,31 @@ public sealed class StageNothing : StageBase
         yield return Wait.Seconds(1);
         hamDark.stopAnim();
         hamDark.hide();
-        hamSunglassesDark?.show();
-        Block(false);
+        hamSunglassesDark.show();
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        hamDark!.show();
-        hamSunglassesDark?.hide();
+        hamDark.show();
+        hamSunglassesDark.hide();
         hamDark.walkTo(HamStand, AtExit, 1);
         yield return Wait.Seconds(1);
         hamDark.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator lobGameOver()
     {
-        Block(true);
-        lob?.show();
-        lob?.jumpTo(HamStand, 1, 100);
+        lob.show();
+        lob.jumpTo(HamStand, 1, 100);
         yield return Wait.Seconds(1);
-        hamSunglassesDark?.hide();
-        hamDark!.show();
+        hamSunglassesDark.hide();
+        hamDark.show();
         hamDark.moveActorWithAnim(new Vector2(231, -100), 0.5f, 9);
         hamDark.faceWash(2);
         yield return Wait.Seconds(1);
         hamDark.fadeOut(1);
-        Mgr?.endStage(ResultType.GameOver, 3);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 3);
     }
 }

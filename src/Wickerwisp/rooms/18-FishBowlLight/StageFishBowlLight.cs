@@ -13,22 +13,22 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageFishBowlLight : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? cat;
-    public ActorBtnCtrl? saturn;
-    public ActorBtnCtrl? moon;
-    public ActorBtnCtrl? star;
-    public ActorBtnCtrl? squid;
-    public ActorBtnCtrl? jellyFish;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? fishBowlLight;
-    public ActorBtnCtrl? treasure;
-    public SceneObject? saturn_inBowl;
-    public SceneObject? moon_inBowl;
-    public SceneObject? star_inBowl;
-    public SceneObject? squid_inBowl;
-    public SceneObject? jellyFish_inBowl;
-    public Sprite? treasureOpen;
+    public HamCtrl ham = null!;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl saturn = null!;
+    public ActorBtnCtrl moon = null!;
+    public ActorBtnCtrl star = null!;
+    public ActorBtnCtrl squid = null!;
+    public ActorBtnCtrl jellyFish = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl fishBowlLight = null!;
+    public ActorBtnCtrl treasure = null!;
+    public SceneObject saturn_inBowl = null!;
+    public SceneObject moon_inBowl = null!;
+    public SceneObject star_inBowl = null!;
+    public SceneObject squid_inBowl = null!;
+    public SceneObject jellyFish_inBowl = null!;
+    public Sprite treasureOpen = null!;
     /// <summary>The lights of the room, switched on one by one as the bowl fills.</summary>
     public List<SceneObject> lights;
     public int lightInBowl;
@@ -56,36 +56,39 @@ public sealed class StageFishBowlLight : StageBase
 
     protected override void Start()
     {
-        exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
+        exit.OnClick.Subscribe(_ => PlayScene(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
         pickUp(saturn, SaturnItemID);
         pickUp(moon, MoonItemID);
         pickUp(star, StarItemID);
         pickUp(squid, SquidItemID);
         pickUp(jellyFish, JellyFishItemID);
-        fishBowlLight?.OnDropItem.Subscribe(_ =>
+        fishBowlLight.OnDropItem.Subscribe(_ =>
         {
-            StartRoutine(hamClimbBowl(CrntDragItemID));
-            Mgr?.removeDragItem();
+            PlayScene(hamClimbBowl(CrntDragItemID));
+            Mgr.removeDragItem();
         }).AddTo(Disposables);
-        treasure?.OnClick.Subscribe(_ =>
+        treasure.OnClick.Subscribe(_ =>
         {
-            if (!treasureIsOpen) StartRoutine(treasureCannotOpen());
+            if (!treasureIsOpen) PlayScene(treasureCannotOpen());
         }).AddTo(Disposables);
-        treasure?.OnDropItem.Subscribe(_ =>
+        treasure.OnDropItem.Subscribe(_ =>
         {
             if (treasureIsOpen) return;
             bool success = CrntDragItemID == StarItemID;
-            Mgr?.removeDragItem();
-            StartRoutine(treasureOpened(success));
+            Mgr.removeDragItem();
+            PlayScene(treasureOpened(success));
         }).AddTo(Disposables);
     }
 
-    /// <summary>A glowing thing lying in the room: a tap takes it, unless the item bar is full.</summary>
-    private void pickUp(ActorBtnCtrl? thing, int itemID)
+    /// <summary>
+    /// A glowing thing lying in the room: a tap takes it, unless the item bar is full — then it
+    /// stays where it lies, to be taken once a slot is free (the shared pick-up hides it either way).
+    /// </summary>
+    private void pickUp(ActorBtnCtrl thing, int itemID)
     {
-        thing?.OnClick.Subscribe(_ =>
+        thing.OnClick.Subscribe(_ =>
         {
-            if (Mgr?.addItem(itemID) == true) thing.hide();
+            if (Mgr.addItem(itemID)) thing.hide();
         }).AddTo(Disposables);
     }
 
@@ -104,15 +107,9 @@ public sealed class StageFishBowlLight : StageBase
 
     // ---- scenes -----------------------------------------------------------------------------
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
     private IEnumerator hamClimbBowl(int itemID)
     {
-        Block(true);
-        ham!.moveActorTo(BowlFoot);
+        ham.moveActorTo(BowlFoot);
         ham.show();
         yield return Wait.Seconds(1);
         ham.runTo(BowlFoot, BowlRim, 1.5f);
@@ -134,18 +131,17 @@ public sealed class StageFishBowlLight : StageBase
                 yield return treasureAppear();
                 break;
         }
-        Block(false);
     }
 
     private IEnumerator treasureAppear()
     {
         yield return Wait.Seconds(1);
-        fishBowlLight?.shake(1, 10);
+        fishBowlLight.shake(1, 10);
         yield return Wait.Seconds(1);
         changeRoom(1, 0.4f, 9);
         yield return Wait.Seconds(1);
-        treasure?.fadeIn(1);
-        cat?.show();
+        treasure.fadeIn(1);
+        cat.show();
         catIsGone = false;
         yield return Wait.Seconds(1);
         changeRoom(-1, 0.4f, 9);
@@ -154,76 +150,65 @@ public sealed class StageFishBowlLight : StageBase
 
     private IEnumerator treasureCannotOpen()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(ChestFrom, AtChest, 1);
         yield return Wait.Seconds(2);
         ham.bite(1);
         yield return Wait.Seconds(1);
-        treasure?.shake(0.5f, 10);
+        treasure.shake(0.5f, 10);
         yield return Wait.Seconds(1);
         ham.animPlayer?.Play("hatena");
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator treasureOpened(bool success)
     {
-        Block(true);
         yield return Wait.Seconds(1);
-        treasure?.shake(0.5f, 10);
+        treasure.shake(0.5f, 10);
         yield return Wait.Seconds(1);
-        if (treasureOpen != null) treasure?.changeActorSprite(treasureOpen);
+        treasure.changeActorSprite(treasureOpen);
         if (success)
         {
-            if (treasure != null)
-            {
-                var p = treasure.Object.WorldPosition;
-                Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-            }
-            cat?.hide();
+            var p = treasure.Object.WorldPosition;
+            Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
+            cat.hide();
             catIsGone = true;
             yield return Wait.Seconds(1);
         }
         else
         {
-            treasure?.shake(0.5f, 10);
+            treasure.shake(0.5f, 10);
             yield return Wait.Seconds(0.5);
         }
         treasureIsOpen = true;
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(ExitFrom, AtExit, 1);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(ExitFrom, AtExit, 1);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
         ham.flip(true);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.6f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

@@ -15,31 +15,31 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StagePitfall : StageBase
 {
-    public HamCtrl? ham;
+    public HamCtrl ham = null!;
     /// <summary>A second hamster for the side trips to the sofa, the chest and the gum machine.</summary>
-    public HamCtrl? hamForMove;
-    public CatCtrl? cat;
-    public ActorBtnCtrl? punchItem;
-    public CabinetCtrl? cabinet;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? sofa;
-    public ActorBtnCtrl? gumball;
-    public ActorBtnCtrl? spider;
-    public ActorBtnCtrl? gummachine;
-    public ActorBtnCtrl? coinSofa;
-    public ActorBtnCtrl? coinCushion;
-    public ActorBtnCtrl? stick;
-    public ActorBtnCtrl? knob;
-    public ActorBtnCtrl? arrow;
-    public ActorBtnCtrl? pitfall;
-    public ActorBtnCtrl? stickBridge;
-    public ActorBtnCtrl? bridgeGum;
-    public ActorBtnCtrl? spiderString;
-    public SceneObject? hamCoin;
-    public SceneObject? sofaBited;
-    public SceneObject? spiderCoin;
+    public HamCtrl hamForMove = null!;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl punchItem = null!;
+    public CabinetCtrl cabinet = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl sofa = null!;
+    public ActorBtnCtrl gumball = null!;
+    public ActorBtnCtrl spider = null!;
+    public ActorBtnCtrl gummachine = null!;
+    public ActorBtnCtrl coinSofa = null!;
+    public ActorBtnCtrl coinCushion = null!;
+    public ActorBtnCtrl stick = null!;
+    public ActorBtnCtrl knob = null!;
+    public ActorBtnCtrl arrow = null!;
+    public ActorBtnCtrl pitfall = null!;
+    public ActorBtnCtrl stickBridge = null!;
+    public ActorBtnCtrl bridgeGum = null!;
+    public ActorBtnCtrl spiderString = null!;
+    public SceneObject hamCoin = null!;
+    public SceneObject sofaBited = null!;
+    public SceneObject spiderCoin = null!;
     /// <summary>The spider with its legs out, once it has rolled out of the machine.</summary>
-    public Sprite? spiderLeg;
+    public Sprite spiderLeg = null!;
 
     public bool sofaCoinGet;
     public int machineCount;
@@ -59,52 +59,43 @@ public sealed class StagePitfall : StageBase
 
     protected override void Start()
     {
-        ham?.OnDropItem.Subscribe(_ =>
+        ham.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != GumballItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(hamChewGum());
+            Mgr.removeDragItem();
+            PlayScene(hamChewGum());
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ =>
+        exit.OnClick.Subscribe(_ =>
         {
-            if (!hasBridge) StartRoutine(noBridge());
-            else if (!bridgeHasGum) StartRoutine(gotoGoalFailed());
-            else StartRoutine(gotoGoal());
+            if (!hasBridge) PlayScene(noBridge());
+            else if (!bridgeHasGum) PlayScene(gotoGoalFailed());
+            else PlayScene(gotoGoal());
         }).AddTo(Disposables);
-        sofa?.OnClick.Subscribe(_ =>
+        sofa.OnClick.Subscribe(_ =>
         {
-            if (!sofaCoinGet) StartRoutine(openSofa());
+            if (!sofaCoinGet) PlayScene(openSofa());
         }).AddTo(Disposables);
-        PickUp(coinSofa, CoinItemID);
-        PickUp(coinCushion, CoinItemID);
-        PickUp(stick, StickItemID);
-        gummachine?.OnDropItem.Subscribe(_ =>
+        PickUpOnTap(coinSofa, CoinItemID);
+        PickUpOnTap(coinCushion, CoinItemID);
+        PickUpOnTap(stick, StickItemID);
+        gummachine.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != CoinItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(gumMachineUsed());
+            Mgr.removeDragItem();
+            PlayScene(gumMachineUsed());
         }).AddTo(Disposables);
-        PickUp(gumball, GumballItemID);
-        PickUp(spider, SpiderItemID);
-        arrow?.OnClick.Subscribe(_ =>
+        PickUpOnTap(gumball, GumballItemID);
+        PickUpOnTap(spider, SpiderItemID);
+        arrow.OnClick.Subscribe(_ =>
         {
-            StartRoutine(climbCabinet());
+            PlayScene(climbCabinet());
             arrow.hide();
         }).AddTo(Disposables);
-        pitfall?.OnDropItem.Subscribe(_ => onItemToPit()).AddTo(Disposables);
-        cat?.OnDropItem.Subscribe(_ =>
+        pitfall.OnDropItem.Subscribe(_ => onItemToPit()).AddTo(Disposables);
+        cat.OnDropItem.Subscribe(_ =>
         {
-            StartRoutine(catPunchItem(CrntDragItemID));
-            Mgr?.removeDragItem();
-        }).AddTo(Disposables);
-    }
-
-    private void PickUp(ActorBtnCtrl? thing, int itemID)
-    {
-        thing?.OnClick.Subscribe(_ =>
-        {
-            Mgr?.addItem(itemID);
-            thing.hide();
+            PlayScene(catPunchItem(CrntDragItemID));
+            Mgr.removeDragItem();
         }).AddTo(Disposables);
     }
 
@@ -113,52 +104,44 @@ public sealed class StagePitfall : StageBase
     {
         if (!hasBridge && CrntDragItemID == StickItemID)
         {
-            Mgr?.removeDragItem();
-            stickBridge?.show();
+            Mgr.removeDragItem();
+            stickBridge.show();
             hasBridge = true;
         }
         if (!bridgeHasGum && CrntDragItemID == ChewedGumItemID)
         {
-            Mgr?.removeDragItem();
-            bridgeGum?.show();
+            Mgr.removeDragItem();
+            bridgeGum.show();
             bridgeHasGum = true;
         }
         if (CrntDragItemID == SpiderItemID)
         {
-            Mgr?.removeDragItem();
-            StartRoutine(spiderGetCoin());
+            Mgr.removeDragItem();
+            PlayScene(spiderGetCoin());
         }
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
     }
 
     private IEnumerator openSofa()
     {
-        Block(true);
-        hamForMove!.show();
+        hamForMove.show();
         hamForMove.walkTo(new Vector2(16, -70), new Vector2(32, -14), 1);
         yield return Wait.Seconds(2);
         hamForMove.bite(1);
         yield return Wait.Seconds(1);
-        sofaBited?.SetActive(true);
+        sofaBited.SetActive(true);
         yield return Wait.Seconds(0.5);
-        coinSofa?.show();
-        coinSofa?.jumpTo(new Vector2(98, -50), 1, 100);
+        coinSofa.show();
+        coinSofa.jumpTo(new Vector2(98, -50), 1, 100);
         yield return Wait.Seconds(1);
         hamForMove.fadeOut(1);
         yield return Wait.Seconds(1);
         sofaCoinGet = true;
-        Block(false);
     }
 
     private IEnumerator climbCabinet()
     {
-        Block(true);
-        cabinet?.closeCabinet();
-        hamForMove!.show();
+        cabinet.closeCabinet();
+        hamForMove.show();
         hamForMove.walkTo(new Vector2(261, -26), new Vector2(288, 13), 1);
         yield return Wait.Seconds(1);
         hamForMove.flip(true);
@@ -178,97 +161,86 @@ public sealed class StagePitfall : StageBase
         yield return Wait.Seconds(1);
         hamForMove.bite(1);
         yield return Wait.Seconds(1);
-        coinCushion?.show();
-        coinCushion?.jumpTo(new Vector2(142, -53), 1, 100);
+        coinCushion.show();
+        coinCushion.jumpTo(new Vector2(142, -53), 1, 100);
         yield return Wait.Seconds(1);
         hamForMove.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator gumMachineUsed()
     {
-        Block(true);
-        hamForMove!.show();
-        hamCoin?.SetActive(true);
+        hamForMove.show();
+        hamCoin.SetActive(true);
         hamForMove.walkTo(new Vector2(125, -117), new Vector2(187, -106), 1);
         yield return Wait.Seconds(2);
         hamForMove.runTo(new Vector2(187, -106), new Vector2(195, -69), 1);
         yield return Wait.Seconds(2);
-        hamCoin?.SetActive(false);
+        hamCoin.SetActive(false);
         hamForMove.bite(0.5f);
         yield return Wait.Seconds(0.5);
-        knob?.rotateActor(130, 0.4f);
+        knob.rotateActor(130, 0.4f);
         yield return Wait.Seconds(1);
         hamForMove.jumpTo(new Vector2(140, -116), 1, 100);
-        gummachine?.shake(2, 10);
+        gummachine.shake(2, 10);
         yield return Wait.Seconds(2);
-        knob?.rotateActor(0, 0.4f);
+        knob.rotateActor(0, 0.4f);
         hamForMove.fadeOut(1);
         switch (machineCount)
         {
             case 0:
-                gumball?.show();
-                gumball?.moveActorWithAnim(new Vector2(216, -129), 1, (int)Ease.Linear);
+                gumball.show();
+                gumball.moveActorWithAnim(new Vector2(216, -129), 1, (int)Ease.Linear);
                 yield return Wait.Seconds(1);
                 break;
             case 1:
-                spider?.show();
-                spider?.moveActorWithAnim(new Vector2(248, -125), 1, (int)Ease.Linear);
+                spider.show();
+                spider.moveActorWithAnim(new Vector2(248, -125), 1, (int)Ease.Linear);
                 yield return Wait.Seconds(1);
-                if (spiderLeg != null) spider?.changeActorSprite(spiderLeg);
+                spider.changeActorSprite(spiderLeg);
                 break;
             case 2:
-                if (gummachine != null)
-                {
-                    var p = gummachine.Object.WorldPosition;
-                    Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-                }
+                var p = gummachine.Object.WorldPosition;
+                Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
                 yield return Wait.Seconds(1);
                 break;
         }
         machineCount += 1;
-        Block(false);
     }
 
     private IEnumerator hamChewGum()
     {
-        Block(true);
-        ham!.frontStyle();
+        ham.frontStyle();
         yield return Wait.Seconds(1);
         ham.shake(0.5f, 10);
         yield return Wait.Seconds(0.7);
         ham.punch(DirType.Down);
         yield return Wait.Seconds(0.5);
-        Mgr?.addItem(ChewedGumItemID);
-        Block(false);
+        Mgr.addItem(ChewedGumItemID);
     }
 
     private IEnumerator spiderGetCoin()
     {
-        Block(true);
-        spiderString!.show();
+        spiderString.show();
         // Down into the pit.
         spiderString.moveActorWithAnim(new Vector2(-178, -18), 2, (int)Ease.Linear);
         yield return Wait.Seconds(2);
         spiderString.hideImage();
         yield return Wait.Seconds(1);
-        spiderCoin?.SetActive(true);
+        spiderCoin.SetActive(true);
         spiderString.showImage();
         yield return Wait.Seconds(1);
         // Back up with the coin.
         spiderString.moveActorWithAnim(new Vector2(-178, 94), 2, (int)Ease.Linear);
         yield return Wait.Seconds(3);
-        Mgr?.addItem(CoinItemID);
+        Mgr.addItem(CoinItemID);
         spiderString.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator noBridge()
     {
-        Block(true);
-        ham!.flip(true);
+        ham.flip(true);
         ham.walkTo(HamStart, new Vector2(-140, -13), 1);
         yield return Wait.Seconds(1.5);
         ham.runStyle();
@@ -277,14 +249,12 @@ public sealed class StagePitfall : StageBase
         ham.moveActorWithAnim(new Vector2(-140, -19), 0.5f, (int)Ease.Linear);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.flip(true);
+        ham.flip(true);
         ham.walkTo(HamStart, new Vector2(-140, -48), 1);
         yield return Wait.Seconds(2);
         // Onto the stick.
@@ -295,19 +265,17 @@ public sealed class StagePitfall : StageBase
         ham.runStyle();
         yield return Wait.Seconds(2);
         // The loose stick slips away under the hamster.
-        stickBridge?.moveActorWithAnim(new Vector2(-127, -24), 0.5f, (int)Ease.Linear);
+        stickBridge.moveActorWithAnim(new Vector2(-127, -24), 0.5f, (int)Ease.Linear);
         ham.jumpTo(new Vector2(-174, -23), 1, 20);
         yield return Wait.Seconds(0.5);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 0);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 0);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.flip(true);
+        ham.flip(true);
         ham.walkTo(HamStart, new Vector2(-140, -48), 1);
         yield return Wait.Seconds(2);
         ham.jumpTo(new Vector2(-140, -33), 1, 20);
@@ -318,30 +286,27 @@ public sealed class StagePitfall : StageBase
         yield return Wait.Seconds(1.5);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator catPunchItem(int itemID)
     {
-        Block(true);
-        if (Ctx.Sprites is { } spr) punchItem?.changeActorSprite(spr.getItemSpr(itemID));
-        punchItem?.show();
+        if (Ctx.Sprites is { } spr) punchItem.changeActorSprite(spr.getItemSpr(itemID));
+        punchItem.show();
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(2);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(2);
-        cat?.punch();
+        cat.punch();
         // Straight at the hamster.
-        punchItem?.moveActorWithAnim(HamStart, 0.5f, (int)Ease.Linear);
+        punchItem.moveActorWithAnim(HamStart, 0.5f, (int)Ease.Linear);
         yield return Wait.Seconds(0.5);
-        ham!.flyStyle();
+        ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 1, (int)Ease.Linear);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

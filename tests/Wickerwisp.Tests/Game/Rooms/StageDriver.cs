@@ -91,4 +91,22 @@ internal static class StageDriver
         Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(stageID));
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(stageID + 1));
     }
+
+    /// <summary>The bar slot that holds item <paramref name="itemID"/>, or -1 while it is not held.</summary>
+    public static int HeldSlot(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
+
+    /// <summary>Drags the held item <paramref name="itemID"/> from its slot onto <paramref name="target"/>.</summary>
+    public static void DropHeldItem(Play p, int itemID, string target)
+    {
+        int slot = HeldSlot(itemID);
+        Assert.True(slot >= 0, $"item {itemID} is not held");
+        p.Drag(p.Obj("itemBtn" + slot), p.Obj(target));
+    }
+
+    /// <summary>Taps OK on the message dialog (the one that says the item bar is full).</summary>
+    public static void CloseOkDialog(Play p)
+    {
+        p.Tap(p.Obj("okDialogPnl").FindDeep("okBtn")!);
+        p.Seconds(0.6);
+    }
 }

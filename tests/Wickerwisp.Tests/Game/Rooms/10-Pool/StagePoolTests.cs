@@ -6,51 +6,27 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 10 played as a player would: the shell, the starfish and the float ring picked up and given to the hamster or the seaweed.</summary>
 public class StagePoolTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
     private static StagePool Stage => (StagePool)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..9 are cleared, entered at stage id 10 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StagePool>(10, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-                p.Tap(ok);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Stage.crntRoomID == room) return;
-        p.Tap(room > Stage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
-
     /// <summary>Picks up the thing of that name (shell "scallop", "starfish", float ring "ukiwa") and closes the notice.</summary>
     private static void Take(Play p, string thing)
     {
-        ToRoom(p, thing == "ukiwa" ? 1 : 0);
+        StageDriver.GoToRoom(p, thing == "ukiwa" ? 1 : 0);
         int before = Mgr.crntItemList.Count;
         p.Tap(thing);
         Assert.False(p.Shown(thing));
         Assert.Equal(before + 1, Mgr.crntItemList.Count);
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
+        StageDriver.CloseItemNotice(p);
     }
 
     private static void Give(Play p, int itemID, string target)
     {
-        ToRoom(p, target is "seaweed" or "dokan" or "lob" or "kitten" ? 1 : 0);
-        int slot = Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
-        Assert.True(slot >= 0, "item " + itemID + " is not held");
-        p.Drag(p.Obj("itemBtn" + slot), p.Obj(target));
+        StageDriver.GoToRoom(p, target is "seaweed" or "dokan" or "lob" or "kitten" ? 1 : 0);
+        StageDriver.DropHeldItem(p, itemID, target);
     }
 
     private static void ChaseKittenAway(Play p)
@@ -60,7 +36,7 @@ public class StagePoolTests
         Assert.True(Mgr.ClickBlock);
         Assert.True(p.Shown("lobOnUkiwa"));
         Assert.False(Stage.lobIsHide);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.kittyIsGone);
     }
 
@@ -75,7 +51,7 @@ public class StagePoolTests
         Give(p, StagePool.ShellItemID, "ham");
         Assert.Empty(Mgr.crntItemList);
         Assert.True(p.Shown("shellOnHam"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
 
         Assert.Equal(new Vector2(-137, 16), p.Obj("ham").AnchoredPosition);
@@ -111,12 +87,12 @@ public class StagePoolTests
                 Assert.True(p.Shown("ukiwaBackOnHam"));
                 break;
             case "seaweed":
-                ToRoom(p, 1);
+                StageDriver.GoToRoom(p, 1);
                 p.Tap("seaweed");
                 break;
         }
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
 
         Assert.True(p.Shown("gameOverPnl"));
@@ -138,7 +114,7 @@ public class StagePoolTests
     {
         var store = new MemorySaveStore();
         var p = EnterStage(store);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("dokan");
         p.Frames(2);
         Assert.False(Mgr.ClickBlock);
@@ -158,7 +134,7 @@ public class StagePoolTests
         p.Tap("dokan");
         Assert.True(DataMgr.Instance.getTreasureFlg(10));
         Assert.True(Stage.treasureGet);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         p.Tap("dokan");
         p.Frames(2);
@@ -167,7 +143,7 @@ public class StagePoolTests
         // The treasure does not end the stage: the shell still leads out.
         Take(p, "scallop");
         Give(p, StagePool.ShellItemID, "ham");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("clearPnl/box/end0"));
 
         Play.Boot(store);

@@ -6,40 +6,20 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 11 played as a player would: the cable bitten, the key taken from under the kotatsu and dropped on the door.</summary>
 public class StageKotatsuTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
     private static StageKotatsu Stage => (StageKotatsu)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..10 are cleared, entered at stage id 11 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageKotatsu>(11, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-                p.Tap(ok);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Stage.crntRoomID == room) return;
-        p.Tap(room > Stage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
-
     private static void BiteCable(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("cable");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.cableIsBit);
-        Assert.Equal("props/s11_cable_bit", Stage.cable!.actorImg!.Sprite!.Name);
+        Assert.Equal("props/s11_cable_bit", Stage.cable.actorImg!.Sprite!.Name);
         Assert.False(p.Shown("kotatsu"));
         Assert.True(p.Shown("kotatsuOpen"));
         Assert.False(p.Shown("cat"));
@@ -48,18 +28,16 @@ public class StageKotatsuTests
 
     private static void TakeKey(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("key");
         Assert.False(p.Shown("key"));
         Assert.Equal(new[] { 1 }, Mgr.crntItemList.Select(i => i.itemID));
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
+        StageDriver.CloseItemNotice(p);
     }
 
     private static void Oranges(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("mikan");
         Assert.True(Mgr.ClickBlock);
         // The hamster climbs up and dives in until only its back half shows.
@@ -85,14 +63,14 @@ public class StageKotatsuTests
             Assert.False(Mgr.ClickBlock, thing);
         }
         TakeKey(p);
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("door"));
         Assert.Empty(Mgr.crntItemList);
         Assert.False(p.Shown("door"));
         Assert.True(p.Shown("exit"));
 
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl/box/end0"));
         Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(11));
@@ -110,12 +88,12 @@ public class StageKotatsuTests
     public void Lifting_the_quilt_or_diving_into_the_oranges_with_the_cats_inside_or_opening_the_carrier_ends_the_attempt(string tapped, int endID)
     {
         var p = EnterStage();
-        ToRoom(p, tapped == "carry" ? 0 : 1);
+        StageDriver.GoToRoom(p, tapped == "carry" ? 0 : 1);
         // The key lies under the closed kotatsu: a tap there lifts the quilt instead.
         if (tapped == "key") p.TapAt(Play.CentreOf(p.Obj("key")));
         else p.Tap(tapped);
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
 
         Assert.True(p.Shown("gameOverPnl/box/end" + endID));
@@ -145,10 +123,10 @@ public class StageKotatsuTests
         var p = EnterStage();
         BiteCable(p);
         TakeKey(p);
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("door"));
         p.Tap("carry");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("gameOverPnl/box/end3"));
     }
 
@@ -164,7 +142,7 @@ public class StageKotatsuTests
         // The third wriggle turns up the treasure.
         p.Seconds(0.5);
         Assert.True(DataMgr.Instance.getTreasureFlg(11));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.treasureGet);
         Assert.False(p.Shown("hamketsu"));
         Assert.False(p.Shown("gameOverPnl"));
@@ -175,10 +153,10 @@ public class StageKotatsuTests
 
         // The key still lies under the kotatsu and the hamster, hidden since the dive, walks out.
         TakeKey(p);
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("door"));
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl/box/end0"));
         Play.Boot(store);
@@ -198,7 +176,7 @@ public class StageKotatsuTests
             Assert.Single(Mgr.crntItemList);
             Assert.False(Mgr.ClickBlock, target);
         }
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("carry"));
         p.Frames(2);
         Assert.Single(Mgr.crntItemList);
@@ -207,9 +185,7 @@ public class StageKotatsuTests
 
         // Another item dropped on the door does nothing either.
         Mgr.addItem(3);
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
+        StageDriver.CloseItemNotice(p);
         p.Drag(p.Obj("itemBtn1"), p.Obj("door"));
         p.Frames(2);
         Assert.Equal(2, Mgr.crntItemList.Count);

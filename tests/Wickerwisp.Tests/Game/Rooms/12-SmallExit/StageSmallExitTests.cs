@@ -161,7 +161,7 @@ public class StageSmallExitTests
         p.Tap("exitSupport");
         Assert.True(Mgr.ClickBlock);
         p.Seconds(2.2);
-        Assert.Equal("hatena", Stage.ham!.animPlayer!.CurrentState);
+        Assert.Equal("hatena", Stage.ham.animPlayer!.CurrentState);
         StageDriver.SceneEnds(p);
         Assert.False(p.Shown("gameOverPnl"));
 
@@ -197,7 +197,7 @@ public class StageSmallExitTests
         p.Seconds(2.5);
         Assert.True(p.Shown("cat"));
         StageDriver.SceneEnds(p);
-        Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
+        Assert.Equal("punch", Stage.cat.animPlayer!.CurrentState);
         StageDriver.AssertGameOver(p, 1);
         GameWorlds.FinishSaves(p.World);
         Play.Boot(store);

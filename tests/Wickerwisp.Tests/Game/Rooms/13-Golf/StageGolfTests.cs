@@ -29,12 +29,6 @@ public class StageGolfTests
         p.Seconds(0.5);
     }
 
-    private static void CloseDialog(Play p)
-    {
-        p.Tap(p.Obj("okDialogPnl").FindDeep("okBtn")!);
-        p.Seconds(0.6);
-    }
-
     [Theory]
     [InlineData(0, false, -288, -46, 0)]
     [InlineData(1, true, -182, 12, 0)]
@@ -109,8 +103,8 @@ public class StageGolfTests
         p.Tap("seed");
         Assert.True(p.Shown("okDialogPnl"));
         Assert.Equal(3, Stage.seedStock);
-        CloseDialog(p);
-        for (int i = 0; i < 2; i++) { p.Tap("seed"); CloseDialog(p); }
+        StageDriver.CloseOkDialog(p);
+        for (int i = 0; i < 2; i++) { p.Tap("seed"); StageDriver.CloseOkDialog(p); }
         Assert.Equal(1, Stage.seedStock);
         Assert.False(p.Shown("treasureBox"));
 
@@ -132,7 +126,7 @@ public class StageGolfTests
         Assert.False(p.Shown("clearPnl"));
 
         // A ninth tap on the (gone) pile and more taps on the box change nothing.
-        Stage.seed!.OnPointerClick(new PointerEvent());
+        Stage.seed.OnPointerClick(new PointerEvent());
         Assert.Equal(0, Stage.seedStock);
         Assert.Equal(4, Mgr.crntItemList.Count);
         int saves = store.Files.Count;
@@ -156,7 +150,7 @@ public class StageGolfTests
         {
             p.Tap("seed");
             if (i < 4) StageDriver.CloseItemNotice(p);
-            else CloseDialog(p);
+            else StageDriver.CloseOkDialog(p);
         }
         p.Seconds(1.2);
         int sounds = p.Audio.PlayLog.Count(e => e.Clip == "sfx_itemget");

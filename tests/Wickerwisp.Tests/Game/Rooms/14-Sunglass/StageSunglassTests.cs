@@ -45,12 +45,12 @@ public class StageSunglassTests
         {
             Assert.Equal(new Vector2(-363, 150), p.Obj("ham").AnchoredPosition);
             Assert.Equal(new Vector2(-136, 23), p.Obj("kitty").AnchoredPosition);
-            Assert.Equal("punch", Stage.kitty!.animPlayer!.CurrentState);
+            Assert.Equal("punch", Stage.kitty.animPlayer!.CurrentState);
         }
         else
         {
             Assert.Equal(new Vector2(20, 170), p.Obj("ham").AnchoredPosition);
-            Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
+            Assert.Equal("punch", Stage.cat.animPlayer!.CurrentState);
         }
     }
 

@@ -8,35 +8,19 @@ public class StageCatCircleTests
 {
     private const int StageID = 15;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageCatCircle Stage => (StageCatCircle)Mgr.crntStage!;
 
     /// <summary>A game where every stage before this one is cleared, entered from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatCircle>(StageID, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() => !Mgr.ClickBlock, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void GoToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room) { p.Tap("RBtn"); p.Seconds(0.6); }
-        while (Stage.crntRoomID > room) { p.Tap("LBtn"); p.Seconds(0.6); }
-    }
-
     private static void TakeScissors(Play p)
     {
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("scissors");
         Assert.False(p.Shown("scissors"));
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
+        StageDriver.CloseItemNotice(p);
         AssertScissorsHeld();
     }
 
@@ -46,10 +30,10 @@ public class StageCatCircleTests
     /// <summary>Scissors on the thread: the basket drops over the kitten, seen from room 0.</summary>
     private static void TrapKitten(Play p)
     {
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Drag(p.Obj("itemBtn0"), p.Obj("trap_weight"));
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.kittyIsGone);
         Assert.Equal(0, Stage.crntRoomID);
         Assert.False(p.Shown("trap_weight"));
@@ -64,9 +48,9 @@ public class StageCatCircleTests
     /// <summary>The clock stared at, then the arrow: the hamster bites the clock down and the cat sits in the ring.</summary>
     private static void RingForCat(Play p)
     {
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("clock");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.arrowIsShown);
         Assert.True(p.Shown("arrow/actorImg"));
 
@@ -77,11 +61,11 @@ public class StageCatCircleTests
 
         // The drawers are shut before the climb.
         p.Tap("cabinetTop");
-        Assert.True(Stage.cabinet!.topIsOpen);
+        Assert.True(Stage.cabinet.topIsOpen);
         p.Tap("arrow/actorImg");
         Assert.False(p.Shown("arrow"));
         Assert.False(Stage.cabinet.topIsOpen);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.catIsGone);
         Assert.False(p.Shown("clock"));
         Assert.True(p.Shown("setCircle"));
@@ -98,9 +82,9 @@ public class StageCatCircleTests
         TrapKitten(p);
         RingForCat(p);
 
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -129,10 +113,10 @@ public class StageCatCircleTests
         if (ringForCat) RingForCat(p);
         if (trapKitten) TrapKitten(p);
 
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end" + endID));
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance!.getStageFlg(StageID));
@@ -155,10 +139,10 @@ public class StageCatCircleTests
         Assert.False(Stage.treasureGet);
 
         RingForCat(p);
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("wallCorner"));
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.wallIsCut);
         Assert.True(p.Shown("wallCorner/actorImg"));
         AssertScissorsHeld();
@@ -190,14 +174,14 @@ public class StageCatCircleTests
     public void The_thread_does_not_give_to_teeth_and_the_arrow_takes_no_taps_before_the_idea()
     {
         var p = EnterStage();
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         for (int i = 0; i < 2; i++)
         {
             p.Tap("trap_weight");
             Assert.True(Mgr.ClickBlock);
             // Taps during the scene are swallowed.
             p.Tap("clock");
-            SceneEnds(p);
+            StageDriver.SceneEnds(p);
             Assert.False(Stage.kittyIsGone);
             Assert.False(Stage.arrowIsShown);
             Assert.True(p.Shown("trap_weight"));

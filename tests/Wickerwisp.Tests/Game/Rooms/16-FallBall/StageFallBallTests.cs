@@ -8,44 +8,21 @@ public class StageFallBallTests
 {
     private const int StageID = 16;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageFallBall Stage => (StageFallBall)Mgr.crntStage!;
 
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageFallBall>(StageID, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-                p.Tap(ok);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Seconds(0.5);
-    }
-
-    private static void GoToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room) { p.Tap("RBtn"); p.Seconds(0.6); }
-        while (Stage.crntRoomID > room) { p.Tap("LBtn"); p.Seconds(0.6); }
-    }
-
-    private static void CloseItemNotice(Play p)
-    {
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
-    }
+    /// <summary>Waits out a scene; a fall down all three catwalks takes longer than most scenes.</summary>
+    private static void SceneEnds(Play p) => StageDriver.SceneEnds(p, 40);
 
     private static void TakeSight(Play p)
     {
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("sight");
         Assert.False(p.Shown("sight"));
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
     }
 
     private static SceneObject SightSlot(Play p) =>
@@ -54,7 +31,7 @@ public class StageFallBallTests
     /// <summary>The sight dropped on catwalk <paramref name="index"/>; the kitten shoots and the ball rolls as far as it can.</summary>
     private static void Shoot(Play p, int index)
     {
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(SightSlot(p), p.Obj("catwalk" + index));
         Assert.True(Mgr.ClickBlock);
         SceneEnds(p);
@@ -64,7 +41,7 @@ public class StageFallBallTests
 
     private static void ShootLobster(Play p)
     {
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Drag(SightSlot(p), p.Obj("lob"));
         Assert.True(Mgr.ClickBlock);
         SceneEnds(p);
@@ -123,7 +100,7 @@ public class StageFallBallTests
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end3"));
         Assert.Equal(1, Stage.crntRoomID);
-        Assert.Equal("props/lobster_attack", Stage.lob!.actorImg!.Sprite!.Name);
+        Assert.Equal("props/lobster_attack", Stage.lob.actorImg!.Sprite!.Name);
         Assert.Equal(new Vector2(78, -81), p.Obj("lob").AnchoredPosition);
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance!.getStageFlg(StageID));
     }
@@ -136,7 +113,7 @@ public class StageFallBallTests
         TakeSight(p);
 
         ShootLobster(p);
-        Assert.Equal("props/lobster_attack", Stage.lob!.actorImg!.Sprite!.Name);
+        Assert.Equal("props/lobster_attack", Stage.lob.actorImg!.Sprite!.Name);
         Assert.Equal(3, Stage.kittyStock);
         // The lobster takes only one shot.
         p.Drag(SightSlot(p), p.Obj("lob"));
@@ -148,16 +125,16 @@ public class StageFallBallTests
         Assert.Equal(0, Stage.hamPos);
         Assert.Equal(1, Stage.kittyStock);
 
-        GoToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         Assert.True(p.Shown("fukidashi/actorImg"));
         p.Tap("fukidashi/actorImg");
         Assert.True(Stage.fukidashiIsGone);
         Assert.False(p.Shown("fukidashi/actorImg"));
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
         Assert.Equal(new[] { StageFallBall.SightItemID, StageFallBall.BalloonItemID }, Mgr.crntItemList.Select(i => i.itemID));
 
         // The sight is not what the cat wants.
-        GoToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(SightSlot(p), p.Obj("cat"));
         p.Frames(2);
         Assert.False(Mgr.ClickBlock);

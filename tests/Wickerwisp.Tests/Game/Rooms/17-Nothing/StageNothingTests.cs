@@ -156,7 +156,7 @@ public class StageNothingTests
         // With the sunglasses on, the exit in sight still only bounces the hamster back, in them.
         p.Drag(p.Obj("itemBtn0"), p.Obj("ham"));
         StageDriver.SceneEnds(p);
-        Stage.exit!.OnPointerClick(new PointerEvent());
+        Stage.exit.OnPointerClick(new PointerEvent());
         p.Seconds(0.5);
         Assert.True(p.Shown("ham"));
         Assert.False(p.Shown("hamSunglasses"));

@@ -29,24 +29,14 @@ public class StageFishBowlLightTests
         StageDriver.CloseItemNotice(p);
     }
 
-    private static int SlotOf(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
-
-    /// <summary>Drags a held item onto an object in the room that is shown.</summary>
-    private static void DropOn(Play p, int itemID, string target)
-    {
-        int slot = SlotOf(itemID);
-        Assert.True(slot >= 0, "item " + itemID + " is not held");
-        p.Drag(p.Obj("itemBtn" + slot), p.Obj(target));
-    }
-
     /// <summary>Takes a glowing thing and has the hamster carry it into the bowl.</summary>
     private static void IntoBowl(Play p, int itemID)
     {
         Take(p, itemID);
         StageDriver.GoToRoom(p, 0);
-        DropOn(p, itemID, "fishBowlLight");
+        StageDriver.DropHeldItem(p, itemID, "fishBowlLight");
         Assert.True(Mgr.ClickBlock);
-        Assert.Equal(-1, SlotOf(itemID));
+        Assert.Equal(-1, StageDriver.HeldSlot(itemID));
         StageDriver.SceneEnds(p);
     }
 
@@ -83,14 +73,14 @@ public class StageFishBowlLightTests
             int id = order[n - 1];
             Take(p, id);
             StageDriver.GoToRoom(p, 0);
-            DropOn(p, id, "fishBowlLight");
+            StageDriver.DropHeldItem(p, id, "fishBowlLight");
             Assert.True(Mgr.ClickBlock);
-            Assert.Equal(-1, SlotOf(id));
+            Assert.Equal(-1, StageDriver.HeldSlot(id));
 
             // The hamster runs up the bowl and hops at its rim before it lets the thing in.
             p.Seconds(1.05);
             Assert.True(p.Shown("ham"));
-            Assert.Equal("run", Stage.ham!.animPlayer!.CurrentState);
+            Assert.Equal("run", Stage.ham.animPlayer!.CurrentState);
             p.Seconds(2.35);
             Assert.Equal(n - 1, Stage.lightInBowl);
             p.Seconds(0.15);
@@ -113,7 +103,7 @@ public class StageFishBowlLightTests
         // the cat comes to the exit, and the view comes back.
         Take(p, 24);
         StageDriver.GoToRoom(p, 0);
-        DropOn(p, 24, "fishBowlLight");
+        StageDriver.DropHeldItem(p, 24, "fishBowlLight");
         p.Seconds(3.5 + 2.2);
         Assert.Equal(1, Stage.crntRoomID);
         Assert.False(p.Shown("treasure"));
@@ -135,7 +125,7 @@ public class StageFishBowlLightTests
         p.Tap("exit");
         StageDriver.SceneEnds(p);
         Assert.Equal(new Vector2(20, 170), p.Obj("ham").AnchoredPosition);
-        Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
+        Assert.Equal("punch", Stage.cat.animPlayer!.CurrentState);
         StageDriver.AssertGameOver(p, 1);
         GameWorlds.FinishSaves(p.World);
         Play.Boot(store);
@@ -155,7 +145,7 @@ public class StageFishBowlLightTests
         Take(p, key);
 
         StageDriver.GoToRoom(p, 1);
-        DropOn(p, key, "treasure");
+        StageDriver.DropHeldItem(p, key, "treasure");
         Assert.True(Mgr.ClickBlock);
         Assert.Empty(Mgr.crntItemList);
         StageDriver.SceneEnds(p);
@@ -196,7 +186,7 @@ public class StageFishBowlLightTests
             p.Seconds(1);
             Assert.Equal(new Vector2(205, -123), p.Obj("ham").AnchoredPosition);
             p.Seconds(3.1);
-            Assert.Equal("hatena", Stage.ham!.animPlayer!.CurrentState);
+            Assert.Equal("hatena", Stage.ham.animPlayer!.CurrentState);
             StageDriver.SceneEnds(p);
             Assert.False(p.Shown("ham"));
             Assert.False(Stage.treasureIsOpen);
@@ -204,7 +194,7 @@ public class StageFishBowlLightTests
 
         // Opened with the star, it ignores taps and further drops.
         Take(p, 22);
-        DropOn(p, 22, "treasure");
+        StageDriver.DropHeldItem(p, 22, "treasure");
         StageDriver.SceneEnds(p);
         Assert.True(Stage.treasureIsOpen);
         p.Tap("treasure");
@@ -221,7 +211,7 @@ public class StageFishBowlLightTests
         foreach (var id in new[] { 20, 21, 23, 24 }) IntoBowl(p, id);
         Take(p, 22);
         StageDriver.GoToRoom(p, 0);
-        DropOn(p, 22, "fishBowlLight");
+        StageDriver.DropHeldItem(p, 22, "fishBowlLight");
         p.Seconds(4);
         Assert.False(Mgr.ClickBlock);
         StageDriver.SceneEnds(p);
@@ -245,12 +235,11 @@ public class StageFishBowlLightTests
         Assert.True(p.Shown("okDialogPnl"));
         Assert.True(p.Shown("star"));
         Assert.Equal(4, Mgr.crntItemList.Count);
-        p.Tap(p.Obj("okDialogPnl").FindDeep("okBtn")!);
-        p.Seconds(0.6);
+        StageDriver.CloseOkDialog(p);
 
         // Once one has gone into the bowl, the star can be taken.
         StageDriver.GoToRoom(p, 0);
-        DropOn(p, 20, "fishBowlLight");
+        StageDriver.DropHeldItem(p, 20, "fishBowlLight");
         StageDriver.SceneEnds(p);
         Take(p, 22);
         Assert.Equal(new[] { 21, 23, 24, 22 }, Mgr.crntItemList.Select(i => i.itemID));
@@ -262,14 +251,14 @@ public class StageFishBowlLightTests
         var p = StageDriver.Enter(StageID);
         Take(p, 20);
         Take(p, 21);
-        DropOn(p, 20, "fishBowlLight");
+        StageDriver.DropHeldItem(p, 20, "fishBowlLight");
         p.Seconds(0.5);
         p.Tap("exit");
-        DropOn(p, 21, "fishBowlLight");
+        StageDriver.DropHeldItem(p, 21, "fishBowlLight");
         p.Seconds(0.5);
         Assert.False(p.Shown("clearPnl"));
-        Assert.Equal(-1, SlotOf(20));
-        Assert.Equal(0, SlotOf(21));
+        Assert.Equal(-1, StageDriver.HeldSlot(20));
+        Assert.Equal(0, StageDriver.HeldSlot(21));
         StageDriver.SceneEnds(p);
         Assert.Equal(1, Stage.lightInBowl);
         Assert.False(p.Shown("clearPnl"));
@@ -284,7 +273,7 @@ public class StageFishBowlLightTests
         Take(p, 22);
         StageDriver.GoToRoom(p, 1);
         int sounds = p.Audio.PlayLog.Count(e => e.Clip == "sfx_itemget");
-        DropOn(p, 22, "treasure");
+        StageDriver.DropHeldItem(p, 22, "treasure");
         p.Seconds(2.1);
         Assert.Equal(sounds + 1, p.Audio.PlayLog.Count(e => e.Clip == "sfx_itemget"));
         Assert.True(p.Shown("fx18"));

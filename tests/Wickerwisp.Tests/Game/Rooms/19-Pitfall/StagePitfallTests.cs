@@ -25,14 +25,6 @@ public class StagePitfallTests
 
     private static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
 
-    /// <summary>Drags the held item <paramref name="itemID"/> from its slot onto <paramref name="target"/>.</summary>
-    private static void Use(Play p, int itemID, string target)
-    {
-        int slot = Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
-        Assert.True(slot >= 0, $"item {itemID} is not held");
-        p.Drag(p.Obj("itemBtn" + slot), p.Obj(target));
-    }
-
     private static void PickUp(Play p, string thing, int itemID)
     {
         int count = Mgr.crntItemList.Count;
@@ -52,7 +44,7 @@ public class StagePitfallTests
     private static void LayBridge(Play p)
     {
         TakeStick(p);
-        Use(p, Stick, "pitfall");
+        StageDriver.DropHeldItem(p, Stick, "pitfall");
         Assert.True(Stage.hasBridge);
         Assert.True(p.Shown("stickBridge"));
         Assert.DoesNotContain(Stick, Held());
@@ -90,7 +82,7 @@ public class StagePitfallTests
     {
         StageDriver.GoToRoom(p, 1);
         int before = Stage.machineCount;
-        Use(p, Coin, "gummachine");
+        StageDriver.DropHeldItem(p, Coin, "gummachine");
         Assert.True(Mgr.ClickBlock);
         p.Seconds(1.5);
         Assert.True(p.Shown("hamForMove"));
@@ -107,10 +99,10 @@ public class StagePitfallTests
     {
         PickUp(p, "gumball", Gumball);
         StageDriver.GoToRoom(p, 0);
-        Use(p, Gumball, "ham");
+        StageDriver.DropHeldItem(p, Gumball, "ham");
         Assert.True(Mgr.ClickBlock);
         p.Seconds(0.5);
-        Assert.Equal("front", Stage.ham!.animPlayer!.CurrentState);
+        Assert.Equal("front", Stage.ham.animPlayer!.CurrentState);
         StageDriver.SceneEnds(p);
         Assert.Equal(ChewedGum, Held()[^1]);
         Assert.DoesNotContain(Gumball, Held());
@@ -134,7 +126,7 @@ public class StagePitfallTests
         Assert.False(p.Shown("spider"));
         ChewGum(p);
 
-        Use(p, ChewedGum, "pitfall");
+        StageDriver.DropHeldItem(p, ChewedGum, "pitfall");
         Assert.True(Stage.bridgeHasGum);
         Assert.True(p.Shown("bridgeGum"));
         Assert.Empty(Mgr.crntItemList);
@@ -174,7 +166,7 @@ public class StagePitfallTests
         Assert.True(Mgr.ClickBlock);
         p.Seconds(2.3);
         Assert.Equal(new Vector2(-140, -13), p.Obj("ham").AnchoredPosition);
-        Assert.Equal("run", Stage.ham!.animPlayer!.CurrentState);
+        Assert.Equal("run", Stage.ham.animPlayer!.CurrentState);
         StageDriver.SceneEnds(p);
         Assert.False(p.Shown("ham"));
         Assert.Equal(new Vector2(-140, -19), p.Obj("ham").AnchoredPosition);
@@ -206,7 +198,7 @@ public class StagePitfallTests
         SofaCoin(p);
         CoinIntoMachine(p);
         ChewGum(p);
-        Use(p, ChewedGum, "pitfall");
+        StageDriver.DropHeldItem(p, ChewedGum, "pitfall");
         Assert.True(Stage.bridgeHasGum);
         Assert.False(Stage.hasBridge);
         Assert.True(p.Shown("bridgeGum"));
@@ -233,17 +225,17 @@ public class StagePitfallTests
             case ChewedGum: SofaCoin(p); CoinIntoMachine(p); ChewGum(p); break;
         }
         StageDriver.GoToRoom(p, 0);
-        Use(p, itemID, "cat");
+        StageDriver.DropHeldItem(p, itemID, "cat");
         Assert.True(Mgr.ClickBlock);
         Assert.Empty(Mgr.crntItemList);
         Assert.True(p.Shown("punchItem"));
-        Assert.Equal(SprMgr.Instance!.getItemSpr(itemID), Stage.punchItem!.actorImg!.Sprite);
+        Assert.Equal(SprMgr.Instance!.getItemSpr(itemID), Stage.punchItem.actorImg!.Sprite);
         p.Seconds(6.2);
-        Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
+        Assert.Equal("punch", Stage.cat.animPlayer!.CurrentState);
         StageDriver.SceneEnds(p);
         Assert.Equal(StagePitfall.HamStart, p.Obj("punchItem").AnchoredPosition);
         Assert.Equal(new Vector2(20, 170), p.Obj("ham").AnchoredPosition);
-        Assert.Equal("fly", Stage.ham!.animPlayer!.CurrentState);
+        Assert.Equal("fly", Stage.ham.animPlayer!.CurrentState);
         StageDriver.AssertGameOver(p, 1);
     }
 
@@ -256,7 +248,7 @@ public class StagePitfallTests
         // The drawers are shut before the climb; the arrow works once.
         StageDriver.GoToRoom(p, 1);
         p.Tap("cabinetTop");
-        Assert.True(Stage.cabinet!.topIsOpen);
+        Assert.True(Stage.cabinet.topIsOpen);
         CushionCoin(p);
         Assert.False(Stage.cabinet.topIsOpen);
         Assert.False(p.Shown("cabinetTop/actorImg"));
@@ -268,13 +260,13 @@ public class StagePitfallTests
         CoinIntoMachine(p);
         Assert.True(p.Shown("spider"));
         Assert.Equal(new Vector2(248, -125), p.Obj("spider").AnchoredPosition);
-        Assert.Equal(Stage.spiderLeg, Stage.spider!.actorImg!.Sprite);
+        Assert.Equal(Stage.spiderLeg, Stage.spider.actorImg!.Sprite);
         Assert.False(DataMgr.Instance!.getTreasureFlg(StageID));
         PickUp(p, "spider", Spider);
 
         // The spider fishes in the pit, bridge or not.
         StageDriver.GoToRoom(p, 0);
-        Use(p, Spider, "pitfall");
+        StageDriver.DropHeldItem(p, Spider, "pitfall");
         Assert.True(Mgr.ClickBlock);
         Assert.False(Stage.hasBridge);
         p.Seconds(2.5);
@@ -291,7 +283,7 @@ public class StagePitfallTests
 
         // The third coin: the treasure notice stops the clock until OK; the stage goes on.
         StageDriver.GoToRoom(p, 1);
-        Use(p, Coin, "gummachine");
+        StageDriver.DropHeldItem(p, Coin, "gummachine");
         p.Seconds(8);
         Assert.True(p.Shown("getTreasurePnl"));
         Assert.True(DataMgr.Instance.getTreasureFlg(StageID));
@@ -319,13 +311,13 @@ public class StagePitfallTests
         CoinIntoMachine(p);
         PickUp(p, "spider", Spider);
         StageDriver.GoToRoom(p, 0);
-        Use(p, Spider, "pitfall");
+        StageDriver.DropHeldItem(p, Spider, "pitfall");
         StageDriver.SceneEnds(p);
         StageDriver.CloseItemNotice(p);
 
         StageDriver.GoToRoom(p, 1);
         int sounds = p.Audio.PlayLog.Count(e => e.Clip == "sfx_itemget");
-        Use(p, Coin, "gummachine");
+        StageDriver.DropHeldItem(p, Coin, "gummachine");
         p.Seconds(8);
         Assert.Equal(sounds + 1, p.Audio.PlayLog.Count(e => e.Clip == "sfx_itemget"));
         Assert.False(p.Shown("getTreasurePnl"));
@@ -343,10 +335,10 @@ public class StagePitfallTests
         SofaCoin(p);
 
         // The machine takes only coins, the hamster only the gum ball, the pit no coin.
-        Use(p, Stick, "gummachine");
+        StageDriver.DropHeldItem(p, Stick, "gummachine");
         StageDriver.GoToRoom(p, 0);
-        Use(p, Coin, "ham");
-        Use(p, Coin, "pitfall");
+        StageDriver.DropHeldItem(p, Coin, "ham");
+        StageDriver.DropHeldItem(p, Coin, "pitfall");
         p.Frames(2);
         Assert.Equal(new[] { Stick, Coin }, Held());
         Assert.False(Mgr.ClickBlock);
@@ -364,7 +356,7 @@ public class StagePitfallTests
         p.Tap("arrow");
         p.Seconds(1);
         p.Tap("cabinetBottom");
-        Assert.False(Stage.cabinet!.bottomIsOpen);
+        Assert.False(Stage.cabinet.bottomIsOpen);
         StageDriver.SceneEnds(p);
         Assert.False(p.Shown("arrow"));
         Assert.True(p.Shown("coinCushion"));
