@@ -62,14 +62,15 @@ public abstract class StageBase : Component
     /// <summary>
     /// A tap on <paramref name="thing"/> picks it up: the line goes to the log, item
     /// <paramref name="itemID"/> enters the bar, the thing leaves the room, then
-    /// <paramref name="then"/> runs.
+    /// <paramref name="then"/> runs. With the bar full the player is told so and the thing stays
+    /// where it lies, to be picked up later.
     /// </summary>
     protected void PickUpOnTap(ActorBtnCtrl thing, int itemID, string? logLine = null, Action? then = null)
     {
         thing.OnClick.Subscribe(_ =>
         {
             if (logLine != null) Log.Info(logLine);
-            Mgr.addItem(itemID);
+            if (!Mgr.addItem(itemID)) return;
             thing.hide();
             then?.Invoke();
         }).AddTo(Disposables);
