@@ -91,4 +91,35 @@ internal static class StageDriver
         Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(stageID));
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(stageID + 1));
     }
+
+    /// <summary>
+    /// Waits until the running scripted scene lets go of the taps and a treasure notice it opened
+    /// is closed and gone, tapping its OK once on the way.
+    /// </summary>
+    public static void SceneAndNoticeEnd(Play p, double maxSeconds = 40)
+    {
+        p.Frames(2);
+        p.Until(() =>
+        {
+            CloseTreasureNoticeOnce(p);
+            return !Mgr.ClickBlock;
+        }, maxSeconds);
+        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
+        p.Seconds(0.5);
+    }
+
+    /// <summary>Taps OK on the treasure notice when it is up and not already closing.</summary>
+    public static void CloseTreasureNoticeOnce(Play p)
+    {
+        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
+            && notice.Object.ActiveInHierarchy
+            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
+            p.Tap(ok);
+    }
+
+    /// <summary>The ids of the items in the bar, left to right.</summary>
+    public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
+
+    /// <summary>The slot of the bar that holds item <paramref name="itemID"/>, or -1.</summary>
+    public static int SlotOf(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
 }
