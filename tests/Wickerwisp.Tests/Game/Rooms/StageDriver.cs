@@ -92,6 +92,9 @@ internal static class StageDriver
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(stageID + 1));
     }
 
+    /// <summary>The bar slot that holds item <paramref name="itemID"/>, or -1 while it is not held.</summary>
+    public static int HeldSlot(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
+
     /// <summary>
     /// Waits until the running scripted scene lets go of the taps and a treasure notice it opened
     /// is closed and gone, tapping its OK once on the way.
@@ -119,7 +122,4 @@ internal static class StageDriver
 
     /// <summary>The ids of the items in the bar, left to right.</summary>
     public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
-
-    /// <summary>The slot of the bar that holds item <paramref name="itemID"/>, or -1.</summary>
-    public static int SlotOf(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
 }

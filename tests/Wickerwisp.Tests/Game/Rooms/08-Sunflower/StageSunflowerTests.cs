@@ -30,7 +30,7 @@ public class StageSunflowerTests
 
     private static void DragItem(Play p, int itemID, string target)
     {
-        p.Drag(p.Obj("itemBtn" + StageDriver.SlotOf(itemID)), p.Obj(target));
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(itemID)), p.Obj(target));
         p.Frames(2);
     }
 

@@ -29,7 +29,7 @@ public class StageTrafficTests
     private static void PutDishOnRoad(Play p)
     {
         StageDriver.GoToRoom(p, 0);
-        p.Drag(p.Obj("itemBtn" + StageDriver.SlotOf(28)), p.Obj("road"));
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(28)), p.Obj("road"));
         Assert.True(Stage.dishIsOnRoad);
         Assert.True(p.Shown("dishOnRoad"));
         Assert.DoesNotContain(Mgr.crntItemList, i => i.itemID == 28);
@@ -38,7 +38,7 @@ public class StageTrafficTests
     private static void FeedLobster(Play p)
     {
         StageDriver.GoToRoom(p, 1);
-        p.Drag(p.Obj("itemBtn" + StageDriver.SlotOf(3)), p.Obj("lob"));
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(3)), p.Obj("lob"));
         Assert.DoesNotContain(Mgr.crntItemList, i => i.itemID == 3);
         Assert.True(Mgr.ClickBlock);
         Assert.True(p.Shown("fishInBowl"));
@@ -162,7 +162,7 @@ public class StageTrafficTests
         foreach (var (item, target) in new[] { (3, "road"), (3, "exit"), (28, "lob"), (28, "exit") })
         {
             StageDriver.GoToRoom(p, target == "lob" ? 1 : 0);
-            p.Drag(p.Obj("itemBtn" + StageDriver.SlotOf(item)), p.Obj(target));
+            p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(item)), p.Obj(target));
             p.Frames(2);
             Assert.Equal(2, Mgr.crntItemList.Count);
             Assert.False(Mgr.ClickBlock, $"item {item} on {target}");
