@@ -12,18 +12,18 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageCatCan : StageBase
 {
-    public CatCtrl? cat;
-    public HamCtrl? ham;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? can;
-    public ActorBtnCtrl? canOpener;
-    public ActorBtnCtrl? canWithOpener;
-    public ActorBtnCtrl? canOpened;
-    public ActorBtnCtrl? plant;
-    public ActorBtnCtrl? sofa;
-    public SceneObject? sofaBited;
+    public CatCtrl cat = null!;
+    public HamCtrl ham = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl can = null!;
+    public ActorBtnCtrl canOpener = null!;
+    public ActorBtnCtrl canWithOpener = null!;
+    public ActorBtnCtrl canOpened = null!;
+    public ActorBtnCtrl plant = null!;
+    public ActorBtnCtrl sofa = null!;
+    public SceneObject sofaBited = null!;
     /// <summary>The plant once its branch is bitten off.</summary>
-    public Sprite? plantBareSpr;
+    public Sprite plantBareSpr = null!;
 
     public bool catIsGone;
     private bool openerGet;
@@ -35,116 +35,96 @@ public sealed class StageCatCan : StageBase
 
     protected override void Start()
     {
-        plant?.OnClick.Subscribe(_ =>
+        plant.OnClick.Subscribe(_ =>
         {
             if (openerGet) return;
-            StartRoutine(findOpener());
+            PlayScene(findOpener());
             openerGet = true;
         }).AddTo(Disposables);
-        canOpener?.OnClick.Subscribe(_ =>
-        {
-            Log.Info("かたい木の枝を手に入れました");
-            Ctx.Stage.addItem(BranchItemID);
-            canOpener.hide();
-        }).AddTo(Disposables);
-        can?.OnClick.Subscribe(_ => StartRoutine(openCanFailed())).AddTo(Disposables);
-        can?.OnDropItem.Subscribe(_ =>
+        PickUpOnTap(canOpener, BranchItemID, "かたい木の枝を手に入れました");
+        can.OnClick.Subscribe(_ => PlayScene(openCanFailed())).AddTo(Disposables);
+        can.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != BranchItemID) return;
             can.hide();
-            Ctx.Stage.removeDragItem();
-            canWithOpener?.show();
-            StartRoutine(openCan());
-            if (canWithOpener != null) canWithOpener.isInteractable = false;
+            Mgr.removeDragItem();
+            canWithOpener.show();
+            PlayScene(openCan());
+            canWithOpener.isInteractable = false;
         }).AddTo(Disposables);
-        sofa?.OnClick.Subscribe(_ =>
+        sofa.OnClick.Subscribe(_ =>
         {
-            if (!treasureGet) StartRoutine(openSofa());
+            if (!treasureGet) PlayScene(openSofa());
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
+        exit.OnClick.Subscribe(_ => PlayScene(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
     }
 
     private IEnumerator findOpener()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(234, -79), new Vector2(258, -27), 1);
         yield return Wait.Seconds(1.5);
         ham.runTo(new Vector2(258, -27), new Vector2(258, 16), 2);
         yield return Wait.Seconds(2.5);
         ham.bite(1);
-        plant?.shake(1, 10);
+        plant.shake(1, 10);
         yield return Wait.Seconds(2);
-        canOpener?.show();
-        if (plantBareSpr != null) plant?.changeActorSprite(plantBareSpr);
+        canOpener.show();
+        plant.changeActorSprite(plantBareSpr);
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(258, 16), new Vector2(258, -27), 1);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator openCanFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(88, -160), new Vector2(154, -75), 1);
         yield return Wait.Seconds(2);
         ham.bite(1);
-        can?.shake(1, 10);
+        can.shake(1, 10);
         yield return Wait.Seconds(2);
         ham.animPlayer?.Play("hatena");
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator openCan()
     {
-        Block(true);
         Log.Info("ハムが缶詰に近づく");
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(61, -160), new Vector2(129, -88), 2);
         yield return Wait.Seconds(2);
         ham.jumpTo(new Vector2(131, -54), 1, 40);
         yield return Wait.Seconds(1);
-        canWithOpener?.shake(0.5f, 10);
+        canWithOpener.shake(0.5f, 10);
         yield return Wait.Seconds(1);
-        canWithOpener?.hide();
-        canOpened?.show();
+        canWithOpener.hide();
+        canOpened.show();
         ham.jumpTo(new Vector2(88, -100), 1, 40);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        cat?.walkTo(new Vector2(-100, 6), new Vector2(87, -34), 2);
+        cat.walkTo(new Vector2(-100, 6), new Vector2(87, -34), 2);
         catIsGone = true;
         yield return Wait.Seconds(2);
-        cat?.eat();
-        Block(false);
+        cat.eat();
     }
 
     private IEnumerator openSofa()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-39, -79), new Vector2(41, -24), 2);
         yield return Wait.Seconds(3);
         ham.bite(1);
         yield return Wait.Seconds(2);
-        sofaBited?.SetActive(true);
+        sofaBited.SetActive(true);
         yield return Wait.Seconds(0.2);
-        if (sofa != null)
-        {
-            var p = sofa.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        var p = sofa.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         yield return Wait.Seconds(1);
         ham.flip(true);
         ham.runTo(new Vector2(41, -24), new Vector2(-150, -150), 1.5f);
@@ -152,13 +132,11 @@ public sealed class StageCatCan : StageBase
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         treasureGet = true;
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.flip(false);
+        ham.flip(false);
         ham.show();
         ham.walkTo(new Vector2(-172, -65), new Vector2(-142, 15), 1);
         yield return Wait.Seconds(2);
@@ -168,26 +146,23 @@ public sealed class StageCatCan : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-172, -65), new Vector2(-142, 15), 1);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(1);
         ham.flip(true);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.8f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

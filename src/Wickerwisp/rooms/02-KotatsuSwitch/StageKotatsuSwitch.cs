@@ -12,20 +12,20 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageKotatsuSwitch : StageBase
 {
-    public HamCtrl? ham;
+    public HamCtrl ham = null!;
     /// <summary>The big cat, the one that punches.</summary>
-    public CatCtrl? cat;
-    public ActorBtnCtrl? kotatsuSwitch;
-    public CatCtrl? kitty;
-    public CatCtrl? kitty1;
-    public CatCtrl? kitty2;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? kotatsu;
-    public ActorBtnCtrl? wallCrack;
-    public ActorBtnCtrl? box;
-    public SceneObject? boxOpened;
-    public SceneObject? kotatsuOpen;
-    public SceneObject? switchOn;
+    public CatCtrl cat = null!;
+    public ActorBtnCtrl kotatsuSwitch = null!;
+    public CatCtrl kitty = null!;
+    public CatCtrl kitty1 = null!;
+    public CatCtrl kitty2 = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl kotatsu = null!;
+    public ActorBtnCtrl wallCrack = null!;
+    public ActorBtnCtrl box = null!;
+    public SceneObject boxOpened = null!;
+    public SceneObject kotatsuOpen = null!;
+    public SceneObject switchOn = null!;
 
     private bool boxIsOpened;
     private bool switchIsOn;
@@ -39,24 +39,19 @@ public sealed class StageKotatsuSwitch : StageBase
 
     protected override void Start()
     {
-        kotatsuSwitch?.OnClick.Subscribe(_ =>
+        kotatsuSwitch.OnClick.Subscribe(_ =>
         {
-            if (!switchIsOn) StartRoutine(turnOnSwitch());
+            if (!switchIsOn) PlayScene(turnOnSwitch());
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
-        box?.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
-        wallCrack?.OnClick.Subscribe(_ =>
+        exit.OnClick.Subscribe(_ => PlayScene(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
+        box.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
+        wallCrack.OnClick.Subscribe(_ =>
         {
             if (treasureGet) return;
             var p = wallCrack.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
+            Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
             treasureGet = true;
         }).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
     }
 
     private void toggleBox()
@@ -65,59 +60,56 @@ public sealed class StageKotatsuSwitch : StageBase
         boxIsOpened = !boxIsOpened;
         if (wasOpen)
         {
-            box?.showImage();
-            boxOpened?.SetActive(false);
+            box.showImage();
+            boxOpened.SetActive(false);
         }
         else
         {
-            box?.hideImage();
-            boxOpened?.SetActive(true);
+            box.hideImage();
+            boxOpened.SetActive(true);
         }
     }
 
     private IEnumerator turnOnSwitch()
     {
-        Block(true);
-        ham!.flip(false);
+        ham.flip(false);
         ham.show();
         ham.walkTo(new Vector2(136, -110), new Vector2(183, -40), 1);
         yield return Wait.Seconds(2);
         ham.bite(1);
         yield return Wait.Seconds(2);
-        kotatsuSwitch?.hide();
-        switchOn?.SetActive(true);
+        kotatsuSwitch.hide();
+        switchOn.SetActive(true);
         ham.walkTo(new Vector2(183, -40), new Vector2(136, -110), 1);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
-        kitty?.walkTo(new Vector2(-215, -13), new Vector2(92, -42), 2);
+        kitty.walkTo(new Vector2(-215, -13), new Vector2(92, -42), 2);
         yield return Wait.Seconds(2);
-        kotatsuOpen?.SetActive(true);
-        kotatsu?.hide();
+        kotatsuOpen.SetActive(true);
+        kotatsu.hide();
         yield return Wait.Seconds(0.5);
-        kitty?.fadeOut(1);
-        kitty1?.walkTo(new Vector2(-231, -41), new Vector2(92, -42), 2);
+        kitty.fadeOut(1);
+        kitty1.walkTo(new Vector2(-231, -41), new Vector2(92, -42), 2);
         yield return Wait.Seconds(2.5);
-        kitty1?.fadeOut(1);
-        kitty2?.walkTo(new Vector2(-252, -69), new Vector2(92, -42), 2);
+        kitty1.fadeOut(1);
+        kitty2.walkTo(new Vector2(-252, -69), new Vector2(92, -42), 2);
         yield return Wait.Seconds(2.5);
-        kitty2?.fadeOut(1);
-        cat?.walkTo(new Vector2(-100, 38), new Vector2(85, 41), 2);
+        kitty2.fadeOut(1);
+        cat.walkTo(new Vector2(-100, 38), new Vector2(85, 41), 2);
         yield return Wait.Seconds(1);
-        kotatsuOpen?.SetActive(false);
-        kotatsu?.show();
+        kotatsuOpen.SetActive(false);
+        kotatsu.show();
         yield return Wait.Seconds(2);
-        cat?.fadeOut(1);
+        cat.fadeOut(1);
         yield return Wait.Seconds(1);
         switchIsOn = true;
         catIsGone = true;
-        if (wallCrack != null) wallCrack.isInteractable = true;
-        Block(false);
+        wallCrack.isInteractable = true;
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-269, -134), new Vector2(-256, -134), 1);
         yield return Wait.Seconds(2);
         ham.runTo(new Vector2(-256, -134), new Vector2(-227, -134), 0.5f);
@@ -126,32 +118,29 @@ public sealed class StageKotatsuSwitch : StageBase
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-269, -134), new Vector2(-256, -134), 1);
         yield return Wait.Seconds(2);
         ham.runTo(new Vector2(-256, -134), new Vector2(-227, -134), 0.5f);
         yield return Wait.Seconds(1.5);
         ham.runTo(new Vector2(-227, -134), new Vector2(-147, 7), 2);
-        kitty2?.lookAt(DirType.Right);
+        kitty2.lookAt(DirType.Right);
         yield return Wait.Seconds(0.5);
-        kitty1?.lookAt(DirType.Right);
+        kitty1.lookAt(DirType.Right);
         yield return Wait.Seconds(0.5);
-        kitty?.lookAt(DirType.Right);
+        kitty.lookAt(DirType.Right);
         yield return Wait.Seconds(0.5);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(0.5);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(20, 170), 0.6f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

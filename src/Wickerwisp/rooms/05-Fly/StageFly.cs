@@ -13,18 +13,18 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageFly : StageBase
 {
-    public CatCtrl? kitty;
-    public CatCtrl? kitty1;
-    public CatCtrl? kitty2;
-    public CatCtrl? cat;
-    public HamCtrl? ham;
-    public ActorBtnCtrl? hamsterwheel;
-    public ActorBtnCtrl? fishBowl;
-    public ActorBtnCtrl? lob;
-    public SceneObject? bowlSpill;
-    public SceneObject? bowlEmpty;
-    public ActorBtnCtrl? exit;
-    public SceneObject? hamRing;
+    public CatCtrl kitty = null!;
+    public CatCtrl kitty1 = null!;
+    public CatCtrl kitty2 = null!;
+    public CatCtrl cat = null!;
+    public HamCtrl ham = null!;
+    public ActorBtnCtrl hamsterwheel = null!;
+    public ActorBtnCtrl fishBowl = null!;
+    public ActorBtnCtrl lob = null!;
+    public SceneObject bowlSpill = null!;
+    public SceneObject bowlEmpty = null!;
+    public ActorBtnCtrl exit = null!;
+    public SceneObject hamRing = null!;
 
     public bool catIsGone;
     public bool hasTreasure;
@@ -37,28 +37,15 @@ public sealed class StageFly : StageBase
 
     protected override void Start()
     {
-        hamsterwheel?.OnClick.Subscribe(_ =>
+        hamsterwheel.OnClick.Subscribe(_ =>
         {
-            if (!catIsGone) StartRoutine(hamWheelJump());
-            else if (hasTreasure) StartRoutine(hamWheelJump2());
+            if (!catIsGone) PlayScene(hamWheelJump());
+            else if (hasTreasure) PlayScene(hamWheelJump2());
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ => StartRoutine(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
+        exit.OnClick.Subscribe(_ => PlayScene(catIsGone ? gotoGoal() : gotoGoalFailed())).AddTo(Disposables);
     }
 
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
-    }
-
-    private IEnumerable<CatCtrl> Kittens
-    {
-        get
-        {
-            if (kitty != null) yield return kitty;
-            if (kitty1 != null) yield return kitty1;
-            if (kitty2 != null) yield return kitty2;
-        }
-    }
+    private IEnumerable<CatCtrl> Kittens => [kitty, kitty1, kitty2];
 
     private void kittensLookAt(DirType dir)
     {
@@ -73,9 +60,8 @@ public sealed class StageFly : StageBase
     /// <summary>The run-up both flights share: into the wheel, faster and faster, then a blur of spokes.</summary>
     private IEnumerator runInWheel()
     {
-        Block(true);
         kittensLookAt(DirType.Down);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(128, -130), new Vector2(222, -113), 1.5f);
         yield return Wait.Seconds(1.5);
         kittensLookAt(DirType.Right);
@@ -91,15 +77,15 @@ public sealed class StageFly : StageBase
         yield return Wait.Seconds(1);
         ham.stopAnim();
         ham.hide();
-        hamRing?.SetActive(true);
+        hamRing.SetActive(true);
         yield return Wait.Seconds(2);
     }
 
     private IEnumerator hamWheelJump()
     {
         yield return runInWheel();
-        hamRing?.SetActive(false);
-        ham!.show();
+        hamRing.SetActive(false);
+        ham.show();
         ham.flyTo(new Vector2(222, -96), new Vector2(-77, 72), 4, 100);
         yield return Wait.Seconds(1);
         kittensLookAt(DirType.Up);
@@ -108,32 +94,31 @@ public sealed class StageFly : StageBase
         kittensCenterFace();
         yield return Wait.Seconds(1.5);
         ham.flyTo(new Vector2(-77, 72), new Vector2(-85, -91), 2, 100);
-        fishBowl?.rotateActor(-40, 0.4f);
+        fishBowl.rotateActor(-40, 0.4f);
         yield return Wait.Seconds(1);
-        fishBowl?.hide();
-        bowlSpill?.SetActive(true);
-        lob?.show();
-        lob?.jumpTo(new Vector2(-216, -95), 1, 100);
-        cat?.surprise();
+        fishBowl.hide();
+        bowlSpill.SetActive(true);
+        lob.show();
+        lob.jumpTo(new Vector2(-216, -95), 1, 100);
+        cat.surprise();
         yield return Wait.Seconds(1);
-        cat?.flip(true);
-        cat?.walkTo(new Vector2(-217, -31), new Vector2(-421, -66), 1);
+        cat.flip(true);
+        cat.walkTo(new Vector2(-217, -31), new Vector2(-421, -66), 1);
         catIsGone = true;
         ham.stopAnim();
         yield return Wait.Seconds(1);
-        bowlSpill?.SetActive(false);
-        bowlEmpty?.SetActive(true);
-        lob?.fadeOut(1);
+        bowlSpill.SetActive(false);
+        bowlEmpty.SetActive(true);
+        lob.fadeOut(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator hamWheelJump2()
     {
         yield return runInWheel();
-        hamRing?.SetActive(false);
-        ham!.show();
+        hamRing.SetActive(false);
+        ham.show();
         ham.flyTo(new Vector2(222, -96), new Vector2(-101, 75), 4, 100);
         yield return Wait.Seconds(1);
         kittensLookAt(DirType.Up);
@@ -141,23 +126,18 @@ public sealed class StageFly : StageBase
         changeRoom(-1, 0.4f, 9);
         kittensCenterFace();
         yield return Wait.Seconds(1.5);
-        if (bowlEmpty != null)
-        {
-            var p = bowlEmpty.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        var p = bowlEmpty.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         hasTreasure = false;
         ham.flyTo(new Vector2(-101, 75), new Vector2(-85, -91), 2, 100);
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.flip(false);
+        ham.flip(false);
         ham.show();
         ham.walkTo(new Vector2(-212, -152), new Vector2(-182, -72), 1);
         yield return Wait.Seconds(2);
@@ -167,27 +147,24 @@ public sealed class StageFly : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator gotoGoalFailed()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.walkTo(new Vector2(-212, -152), new Vector2(-182, -72), 1);
-        cat?.lookAt(DirType.Down);
+        cat.lookAt(DirType.Down);
         yield return Wait.Seconds(2);
         ham.flip(true);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         yield return Wait.Seconds(2.5);
-        cat?.punch();
+        cat.punch();
         ham.flyStyle();
         ham.moveActorWithAnim(new Vector2(-146, -24), 0.2f, 1);
         yield return Wait.Seconds(0.2);
         ham.moveActorWithAnim(new Vector2(-405, 200), 2, 1);
         yield return Wait.Seconds(2);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 }

@@ -13,19 +13,19 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageClimbInstruct : StageBase
 {
-    public HamCtrl? ham;
-    public ActorBtnCtrl? poster;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? wallSwitch;
-    public ActorBtnCtrl? arrow;
-    public CabinetCtrl? cabinetL;
-    public CabinetCtrl? cabinetR;
-    public ActorBtnCtrl? lob;
-    public ActorBtnCtrl? cabinetTop;
-    public ActorBtnCtrl? box;
-    public SceneObject? box_opened;
+    public HamCtrl ham = null!;
+    public ActorBtnCtrl poster = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl wallSwitch = null!;
+    public ActorBtnCtrl arrow = null!;
+    public CabinetCtrl cabinetL = null!;
+    public CabinetCtrl cabinetR = null!;
+    public ActorBtnCtrl lob = null!;
+    public ActorBtnCtrl cabinetTop = null!;
+    public ActorBtnCtrl box = null!;
+    public SceneObject box_opened = null!;
     /// <summary>The switch once it has been pressed.</summary>
-    public Sprite? switchOnSpr;
+    public Sprite switchOnSpr = null!;
 
     public bool cabinetIsMoved;
     public bool getTreasure;
@@ -34,75 +34,61 @@ public sealed class StageClimbInstruct : StageBase
 
     protected override void Start()
     {
-        poster?.OnClick.Subscribe(_ => StartRoutine(removePoster())).AddTo(Disposables);
-        wallSwitch?.OnClick.Subscribe(_ =>
+        poster.OnClick.Subscribe(_ => PlayScene(removePoster())).AddTo(Disposables);
+        wallSwitch.OnClick.Subscribe(_ =>
         {
             if (cabinetIsMoved) return;
-            if (switchOnSpr != null) wallSwitch.changeActorSprite(switchOnSpr);
-            StartRoutine(moveCabinet());
+            wallSwitch.changeActorSprite(switchOnSpr);
+            PlayScene(moveCabinet());
         }).AddTo(Disposables);
-        arrow?.OnClick.Subscribe(_ =>
+        arrow.OnClick.Subscribe(_ =>
         {
             arrow.hide();
-            StartRoutine(gotoGoal());
+            PlayScene(gotoGoal());
         }).AddTo(Disposables);
-        box?.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ =>
+        box.OnClick.Subscribe(_ => toggleBox()).AddTo(Disposables);
+        exit.OnClick.Subscribe(_ =>
         {
-            if (!cabinetIsMoved) StartRoutine(hamStareExit());
+            if (!cabinetIsMoved) PlayScene(hamStareExit());
         }).AddTo(Disposables);
-        cabinetTop?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
+        cabinetTop.OnClick.Subscribe(_ => PlayScene(lobGameOver())).AddTo(Disposables);
     }
 
     private void toggleBox()
     {
-        if (box_opened == null) return;
         box_opened.SetActive(!box_opened.ActiveSelf);
         if (!box_opened.ActiveSelf || getTreasure) return;
-        if (box != null)
-        {
-            var p = box.Object.WorldPosition;
-            Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-        }
+        var p = box.Object.WorldPosition;
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         getTreasure = true;
     }
 
     private IEnumerator removePoster()
     {
-        Block(true);
         yield return Wait.Seconds(1);
-        poster?.shake(1, 10);
+        poster.shake(1, 10);
         yield return Wait.Seconds(1);
-        poster?.dropAndfadeOut();
+        poster.dropAndfadeOut();
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator moveCabinet()
     {
-        Block(true);
         yield return Wait.Seconds(1);
         changeRoom(-1, 0.4f, 9);
         yield return Wait.Seconds(1);
-        cabinetR?.shake(2, 10);
+        cabinetR.shake(2, 10);
         yield return Wait.Seconds(2);
-        cabinetR?.moveActorWithAnim(new Vector2(-113, -13), 2, 1);
+        cabinetR.moveActorWithAnim(new Vector2(-113, -13), 2, 1);
         yield return Wait.Seconds(2);
-        box?.show();
-        arrow?.show();
+        box.show();
+        arrow.show();
         cabinetIsMoved = true;
-        Block(false);
     }
 
     private IEnumerator hamStareExit()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(-162, -176), new Vector2(-214, -114), 1);
         yield return Wait.Seconds(2);
@@ -118,15 +104,13 @@ public sealed class StageClimbInstruct : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        cabinetL?.closeCabinet();
-        cabinetR?.closeCabinet();
-        ham!.show();
+        cabinetL.closeCabinet();
+        cabinetR.closeCabinet();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(-110, -146), new Vector2(-164, -75), 1);
         yield return Wait.Seconds(2);
@@ -141,18 +125,15 @@ public sealed class StageClimbInstruct : StageBase
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator lobGameOver()
     {
-        Block(true);
-        lob?.show();
+        lob.show();
         yield return Wait.Seconds(1);
-        lob?.jumpTo(new Vector2(-210, -128), 1, 100);
+        lob.jumpTo(new Vector2(-210, -128), 1, 100);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 3);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 3);
     }
 }

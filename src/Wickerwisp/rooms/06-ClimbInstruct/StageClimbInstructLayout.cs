@@ -59,8 +59,8 @@ public static class StageClimbInstructLayout
         script.cabinetL = cabinetL;
         script.cabinetR = cabinetR;
         script.lob = lob;
-        // The lobster lives in the top drawer of the left chest.
-        script.cabinetTop = cabinetL.cabinetTop;
+        // The lobster lives in the top drawer of the left chest (every chest is built with both drawers).
+        script.cabinetTop = cabinetL.cabinetTop!;
         script.box = box;
         script.box_opened = opened.Object;
         script.switchOnSpr = UiKit.Pic("props/wall_switch_on");

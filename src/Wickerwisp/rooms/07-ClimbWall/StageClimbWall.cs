@@ -13,18 +13,18 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageClimbWall : StageBase
 {
-    public HamCtrl? ham;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? cucumber;
-    public ActorBtnCtrl? cucumberUsed;
-    public ActorBtnCtrl? planter;
-    public CabinetCtrl? cabinet;
-    public ActorBtnCtrl? exit;
-    public ActorBtnCtrl? arrow;
-    public ActorBtnCtrl? cabinetBtm;
-    public ActorBtnCtrl? lob;
-    public ActorBtnCtrl? treasureBox;
-    public Sprite? boxOpened;
+    public HamCtrl ham = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl cucumber = null!;
+    public ActorBtnCtrl cucumberUsed = null!;
+    public ActorBtnCtrl planter = null!;
+    public CabinetCtrl cabinet = null!;
+    public ActorBtnCtrl exit = null!;
+    public ActorBtnCtrl arrow = null!;
+    public ActorBtnCtrl cabinetBtm = null!;
+    public ActorBtnCtrl lob = null!;
+    public ActorBtnCtrl treasureBox = null!;
+    public Sprite boxOpened = null!;
 
     public bool cabinetIsMoved;
     public bool treasureGet;
@@ -35,78 +35,62 @@ public sealed class StageClimbWall : StageBase
 
     protected override void Start()
     {
-        cucumber?.OnClick.Subscribe(_ =>
-        {
-            Log.Info("きゅうりを手に入れました");
-            Mgr?.addItem(CucumberItemID);
-            cucumber.hide();
-        }).AddTo(Disposables);
-        kitty?.OnDropItem.Subscribe(_ =>
+        PickUpOnTap(cucumber, CucumberItemID, "きゅうりを手に入れました");
+        kitty.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != CucumberItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(kittySurprise());
+            Mgr.removeDragItem();
+            PlayScene(kittySurprise());
         }).AddTo(Disposables);
-        arrow?.OnClick.Subscribe(_ =>
+        arrow.OnClick.Subscribe(_ =>
         {
-            StartRoutine(gotoGoal());
-            cabinet?.closeCabinet();
+            PlayScene(gotoGoal());
+            cabinet.closeCabinet();
             arrow.hide();
         }).AddTo(Disposables);
-        exit?.OnClick.Subscribe(_ =>
+        exit.OnClick.Subscribe(_ =>
         {
-            if (!cabinetIsMoved) StartRoutine(hamStareExit());
+            if (!cabinetIsMoved) PlayScene(hamStareExit());
         }).AddTo(Disposables);
-        treasureBox?.OnClick.Subscribe(_ =>
+        treasureBox.OnClick.Subscribe(_ =>
         {
             if (!cabinetIsMoved || treasureGet) return;
-            if (planter != null)
-            {
-                var p = planter.Object.WorldPosition;
-                Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
-            }
-            if (boxOpened != null) treasureBox.changeActorSprite(boxOpened);
+            var p = planter.Object.WorldPosition;
+            Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
+            treasureBox.changeActorSprite(boxOpened);
             treasureGet = true;
         }).AddTo(Disposables);
-        cabinetBtm?.OnClick.Subscribe(_ => StartRoutine(lobGameOver())).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
+        cabinetBtm.OnClick.Subscribe(_ => PlayScene(lobGameOver())).AddTo(Disposables);
     }
 
     private IEnumerator kittySurprise()
     {
-        Block(true);
-        cucumberUsed?.show();
+        cucumberUsed.show();
         yield return Wait.Seconds(1);
-        kitty!.lookAt(DirType.Left);
+        kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(1);
         kitty.flip(true);
         kitty.surprise();
         kitty.flyTo(new Vector2(-41, -52), new Vector2(-96, -52), 2);
         yield return Wait.Seconds(1.5);
-        planter?.rotateActor(-15, 0.4f);
+        planter.rotateActor(-15, 0.4f);
         yield return Wait.Seconds(0.5);
         kitty.flip(false);
         kitty.walkTo(new Vector2(-96, -52), new Vector2(100, -52), 1);
-        planter?.rotateActor(-38, 0.4f);
-        cabinet?.moveActorWithAnim(new Vector2(-234, -12), 1, 1);
-        cucumberUsed?.fadeOut(1);
+        planter.rotateActor(-38, 0.4f);
+        cabinet.moveActorWithAnim(new Vector2(-234, -12), 1, 1);
+        cucumberUsed.fadeOut(1);
         cabinetIsMoved = true;
         yield return Wait.Seconds(1);
         kitty.moveActorTo(new Vector2(261, -68));
         kitty.isInteractable = false;
-        arrow?.show();
-        if (treasureBox != null) treasureBox.isInteractable = true;
-        Block(false);
+        arrow.show();
+        treasureBox.isInteractable = true;
     }
 
     private IEnumerator hamStareExit()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(-162, -176), new Vector2(-214, -114), 1);
         yield return Wait.Seconds(2);
@@ -122,13 +106,11 @@ public sealed class StageClimbWall : StageBase
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
+        ham.show();
         ham.flip(true);
         ham.walkTo(new Vector2(-229, -157), new Vector2(-287, -75), 2);
         yield return Wait.Seconds(2);
@@ -144,16 +126,13 @@ public sealed class StageClimbWall : StageBase
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 
     private IEnumerator lobGameOver()
     {
-        Block(true);
-        lob?.jumpTo(new Vector2(0, -57), 1, 100);
+        lob.jumpTo(new Vector2(0, -57), 1, 100);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 3);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 3);
     }
 }

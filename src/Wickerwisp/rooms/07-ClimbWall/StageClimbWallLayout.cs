@@ -55,7 +55,8 @@ public static class StageClimbWallLayout
         script.cabinet = cabinet;
         script.exit = exit;
         script.arrow = arrow;
-        script.cabinetBtm = cabinet.cabinetBottom;
+        // The lobster hides behind the bottom drawer (every chest is built with both drawers).
+        script.cabinetBtm = cabinet.cabinetBottom!;
         script.lob = lob;
         script.treasureBox = box;
         script.boxOpened = UiKit.Pic("props/treasure_chest_open");

@@ -13,20 +13,22 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public sealed class StageSunflower : StageBase
 {
-    public HamCtrl? ham;
-    public ActorBtnCtrl? hamCheek;
-    public CatCtrl? cat;
-    public CatCtrl? kitty;
-    public ActorBtnCtrl? bag;
-    public ActorBtnCtrl? cucumberUsed;
-    public ActorBtnCtrl? pot;
-    public ActorBtnCtrl? potExit;
-    public SceneObject? potMask;
+    public HamCtrl ham = null!;
+    public ActorBtnCtrl hamCheek = null!;
+    public CatCtrl cat = null!;
+    public CatCtrl kitty = null!;
+    public ActorBtnCtrl bag = null!;
+    public ActorBtnCtrl cucumberUsed = null!;
+    public ActorBtnCtrl pot = null!;
+    public ActorBtnCtrl potExit = null!;
+    public SceneObject potMask = null!;
+    // The cheek pictures ride on the resting hamster's head: they stay unset when the hamster's
+    // rig has no head to carry them, and the hamster then rests without them.
     public SceneObject? hamCheekBig;
     public SceneObject? hamCheekSmall;
     public SceneObject? hamNormal;
-    public AlphaGroup? potFlower;
-    public Sprite? bagOpen;
+    public AlphaGroup potFlower = null!;
+    public Sprite bagOpen = null!;
 
     public int hamStock;
     public bool kittyIsGone;
@@ -44,160 +46,143 @@ public sealed class StageSunflower : StageBase
 
     protected override void Start()
     {
-        hamCheek?.OnClick.Subscribe(_ =>
+        hamCheek.OnClick.Subscribe(_ =>
         {
-            if (hamStock > 0) StartRoutine(hamSpit());
+            if (hamStock > 0) PlayScene(hamSpit());
         }).AddTo(Disposables);
-        bag?.OnClick.Subscribe(_ => StartRoutine(bagIsOpen ? enterBag() : openBag())).AddTo(Disposables);
-        kitty?.OnDropItem.Subscribe(_ =>
+        bag.OnClick.Subscribe(_ => PlayScene(bagIsOpen ? enterBag() : openBag())).AddTo(Disposables);
+        kitty.OnDropItem.Subscribe(_ =>
         {
             if (CrntDragItemID != CucumberItemID) return;
             Log.Info("子猫が驚いた");
-            Mgr?.removeDragItem();
-            StartRoutine(kittySurprised());
+            Mgr.removeDragItem();
+            PlayScene(kittySurprised());
             kittyIsGone = true;
         }).AddTo(Disposables);
-        hamCheek?.OnDropItem.Subscribe(_ =>
+        hamCheek.OnDropItem.Subscribe(_ =>
         {
             if (hamStock != 0 || CrntDragItemID != SeedItemID) return;
-            Mgr?.removeDragItem();
+            Mgr.removeDragItem();
             Log.Info("ハムスターにタネをあげた");
             hamCheekSmall?.SetActive(true);
             hamNormal?.SetActive(false);
             hamStock = 1;
         }).AddTo(Disposables);
-        pot?.OnDropItem.Subscribe(_ =>
+        pot.OnDropItem.Subscribe(_ =>
         {
             if (!kittyIsGone || CrntDragItemID != SeedItemID) return;
-            Mgr?.removeDragItem();
-            StartRoutine(flowerBloomed());
+            Mgr.removeDragItem();
+            PlayScene(flowerBloomed());
         }).AddTo(Disposables);
-        potExit?.OnClick.Subscribe(_ => StartRoutine(gotoGoal())).AddTo(Disposables);
-    }
-
-    private void Block(bool on)
-    {
-        if (Mgr != null) Mgr.ClickBlock = on;
+        potExit.OnClick.Subscribe(_ => PlayScene(gotoGoal())).AddTo(Disposables);
     }
 
     private IEnumerator hamSpit()
     {
-        Block(true);
         yield return Wait.Seconds(1);
-        hamCheek!.shake(0.5f, 10);
+        hamCheek.shake(0.5f, 10);
         yield return Wait.Seconds(0.7);
         hamCheek.punch(DirType.Down);
         yield return Wait.Seconds(0.2);
         switch (hamStock)
         {
             case 3:
-                Mgr?.addItem(SunglassesItemID);
+                Mgr.addItem(SunglassesItemID);
                 break;
             case 2:
-                Mgr?.addItem(CucumberItemID);
+                Mgr.addItem(CucumberItemID);
                 hamCheekBig?.SetActive(false);
                 hamCheekSmall?.SetActive(true);
                 break;
             case 1:
-                Mgr?.addItem(SeedItemID);
+                Mgr.addItem(SeedItemID);
                 hamCheekSmall?.SetActive(false);
                 hamNormal?.SetActive(true);
                 break;
         }
         hamStock--;
         yield return Wait.Seconds(1);
-        Block(false);
     }
 
     private IEnumerator kittySurprised()
     {
-        Block(true);
-        cucumberUsed?.show();
+        cucumberUsed.show();
         yield return Wait.Seconds(1);
-        kitty!.lookAt(DirType.Left);
+        kitty.lookAt(DirType.Left);
         yield return Wait.Seconds(1);
         kitty.flip(true);
         kitty.surprise();
         kitty.jumpWithNoAnim(new Vector2(384, -4), 1, 100);
         yield return Wait.Seconds(1);
-        cucumberUsed?.fadeOut(1);
-        Block(false);
+        cucumberUsed.fadeOut(1);
     }
 
     private IEnumerator flowerBloomed()
     {
-        Block(true);
-        potFlower?.FadeTo(1f, 2);
+        potFlower.FadeTo(1f, 2);
         yield return Wait.Seconds(2);
-        pot?.hide();
-        potMask?.SetActive(true);
-        potExit?.show();
-        potExit?.shake(2, 10);
+        pot.hide();
+        potMask.SetActive(true);
+        potExit.show();
+        potExit.shake(2, 10);
         yield return Wait.Seconds(2);
-        potExit?.moveActorWithAnim(new Vector2(181, 44), 2, 1);
+        potExit.moveActorWithAnim(new Vector2(181, 44), 2, 1);
         yield return Wait.Seconds(3);
-        Block(false);
     }
 
     private IEnumerator openBag()
     {
-        Block(true);
-        ham!.show();
-        hamCheek?.hide();
+        ham.show();
+        hamCheek.hide();
         ham.walkTo(new Vector2(-155, -77), new Vector2(-112, -2), 1);
         yield return Wait.Seconds(2);
         ham.bite(2);
         yield return Wait.Seconds(2);
-        if (bagOpen != null) bag?.changeActorSprite(bagOpen);
+        bag.changeActorSprite(bagOpen);
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(-112, -2), new Vector2(-155, -77), 1);
         yield return Wait.Seconds(1);
         ham.hide();
-        Block(false);
         bagIsOpen = true;
-        hamCheek?.show();
+        hamCheek.show();
     }
 
     private IEnumerator enterBag()
     {
-        Block(true);
-        ham!.show();
-        hamCheek?.hide();
+        ham.show();
+        hamCheek.hide();
         ham.walkTo(new Vector2(-155, -77), new Vector2(-112, -2), 1);
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        bag!.shake(1, 10);
+        bag.shake(1, 10);
         yield return Wait.Seconds(2);
         bag.shake(1, 10);
         yield return Wait.Seconds(1);
         var p = bag.Object.WorldPosition;
-        Mgr?.createTreasureFx(new Vector3(p.X, p.Y, 0));
+        Mgr.createTreasureFx(new Vector3(p.X, p.Y, 0));
         yield return Wait.Seconds(2);
         bag.shake(1, 10);
         yield return Wait.Seconds(1);
-        cat?.lookAt(DirType.Right);
+        cat.lookAt(DirType.Right);
         bag.shake(2, 10);
         yield return Wait.Seconds(2);
-        cat?.walkTo(new Vector2(-222, 49), new Vector2(-160, 49), 1);
+        cat.walkTo(new Vector2(-222, 49), new Vector2(-160, 49), 1);
         yield return Wait.Seconds(1);
-        cat?.punch();
+        cat.punch();
         bag.moveActorWithAnim(new Vector2(145, 189), 0.6f, 1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.GameOver, 1);
-        Block(false);
+        Mgr.endStage(ResultType.GameOver, 1);
     }
 
     private IEnumerator gotoGoal()
     {
-        Block(true);
-        ham!.show();
-        hamCheek?.hide();
+        ham.show();
+        hamCheek.hide();
         ham.walkTo(new Vector2(130, -65), new Vector2(178, 0), 1);
         yield return Wait.Seconds(2);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
-        Mgr?.endStage(ResultType.Clear, 0);
-        Block(false);
+        Mgr.endStage(ResultType.Clear, 0);
     }
 }

@@ -109,4 +109,32 @@ internal static class StageDriver
         p.Tap(p.Obj("okDialogPnl").FindDeep("okBtn")!);
         p.Seconds(0.6);
     }
+
+    /// <summary>
+    /// Waits until the running scripted scene lets go of the taps and a treasure notice it opened
+    /// is closed and gone, tapping its OK once on the way.
+    /// </summary>
+    public static void SceneAndNoticeEnd(Play p, double maxSeconds = 40)
+    {
+        p.Frames(2);
+        p.Until(() =>
+        {
+            CloseTreasureNoticeOnce(p);
+            return !Mgr.ClickBlock;
+        }, maxSeconds);
+        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
+        p.Seconds(0.5);
+    }
+
+    /// <summary>Taps OK on the treasure notice when it is up and not already closing.</summary>
+    public static void CloseTreasureNoticeOnce(Play p)
+    {
+        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
+            && notice.Object.ActiveInHierarchy
+            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
+            p.Tap(ok);
+    }
+
+    /// <summary>The ids of the items in the bar, left to right.</summary>
+    public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
 }

@@ -6,44 +6,19 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 0 played as a player would: the bag of cat food, the exit, the wall corner.</summary>
 public class StageCatFoodTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     /// <summary>A fresh game (stage 0 open), entered at stage id 0 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatFood>(0, store);
 
     private static StageCatFood Stage => (StageCatFood)Mgr.crntStage!;
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Mgr.crntStage!.crntRoomID == room) return;
-        p.Tap(room > Mgr.crntStage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
-
     [Fact]
     public void The_open_bag_lures_the_cat_away_and_the_hamster_escapes()
     {
         var store = new MemorySaveStore();
         var p = EnterStage(store);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         Assert.False(p.Shown("pori"));
         p.Tap("bag");
         Assert.True(Mgr.ClickBlock);
@@ -56,16 +31,16 @@ public class StageCatFoodTests
         Assert.True(p.Shown("pori"));
         Assert.False(p.Shown("ham"));
         Assert.False(Stage.catIsGone);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.catIsGone);
         Assert.Equal(new Vector2(37, 2), p.Obj("cat").AnchoredPosition);
         Assert.Equal("eat", Stage.cat!.animPlayer!.CurrentState);
 
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("exit");
         p.Seconds(1);
         Assert.True(p.Shown("ham"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -89,7 +64,7 @@ public class StageCatFoodTests
         Assert.True(p.Shown("ham"));
         p.Seconds(3.5);
         Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end1"));
         Assert.Equal(new Vector2(20, 170), p.Obj("ham").AnchoredPosition);
@@ -107,12 +82,12 @@ public class StageCatFoodTests
     public void The_bag_opens_once_and_the_exit_stays_guarded_while_it_opens()
     {
         var p = EnterStage();
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("bag");
         p.Seconds(1);
         // Taps during the scene are swallowed; a click that still reaches the bag does nothing.
         Stage.bag!.OnPointerClick(new PointerEvent());
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Mgr.ClickBlock = false;
         p.Seconds(0.5);
         p.Tap("bag");
@@ -126,7 +101,7 @@ public class StageCatFoodTests
     {
         var store = new MemorySaveStore();
         var p = EnterStage(store);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         Assert.False(p.Shown("wallCornerBit"));
         p.Tap("wallCorner");
         Assert.True(Mgr.ClickBlock);
@@ -137,7 +112,7 @@ public class StageCatFoodTests
         Assert.False(DataMgr.Instance!.getTreasureFlg(0));
         p.Seconds(1.2);
         Assert.True(DataMgr.Instance.getTreasureFlg(0));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.False(p.Shown("ham"));
         // The stage is not cleared by the treasure; the treasure is saved anyway.
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(0));
@@ -146,10 +121,10 @@ public class StageCatFoodTests
         // Next attempt: the treasure is already found, so the corner gives only the faded effect.
         Mgr.restartStage();
         p.Seconds(1.2);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         Assert.True(p.Shown("wallCorner"));
         p.Tap("wallCorner");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.False(ViewMgr.Instance?.getTreasurePnl is { IsActive: true });
         Assert.True(p.Shown("wallCornerBit"));
 

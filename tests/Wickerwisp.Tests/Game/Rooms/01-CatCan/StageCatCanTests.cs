@@ -6,37 +6,23 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 1 played as a player would: taps on things by name, the branch dragged onto the can.</summary>
 public class StageCatCanTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     /// <summary>A game where stage 0 is cleared, entered at stage id 1 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageCatCan>(1, store);
 
     private static StageCatCan Stage => (StageCatCan)Mgr.crntStage!;
 
-    /// <summary>Waits until the running scripted scene has let go of the taps.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() => !Mgr.ClickBlock, 30);
-        p.Seconds(0.5);
-    }
-
     private static void GetBranch(Play p)
     {
-        if (p.Shown("RBtn"))
-        {
-            p.Tap("RBtn");
-            p.Seconds(0.6);
-        }
+        StageDriver.GoToRoom(p, 1);
         p.Tap("plant");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("canOpener"));
         p.Tap("canOpener");
         Assert.Equal(new[] { 0 }, Mgr.crntItemList.Select(i => i.itemID));
         Assert.False(p.Shown("canOpener"));
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
+        StageDriver.CloseItemNotice(p);
     }
 
     [Fact]
@@ -51,7 +37,7 @@ public class StageCatCanTests
         Assert.False(p.Shown("can"));
         Assert.True(p.Shown("canWithOpener"));
         Assert.False(p.Get<ActorBtnCtrl>("canWithOpener").isInteractable);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(Stage.catIsGone);
         Assert.True(p.Shown("canOpened"));
         Assert.False(p.Shown("canWithOpener"));
@@ -61,7 +47,7 @@ public class StageCatCanTests
         p.Tap("LBtn");
         p.Seconds(0.6);
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -79,7 +65,7 @@ public class StageCatCanTests
         var p = EnterStage();
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end1"));
         Assert.Equal("Game Over", Mgr.gameOverPnl!.resultText!.Text);
@@ -109,7 +95,7 @@ public class StageCatCanTests
         Assert.Equal(0, p.World.Clock.TimeScale);
         p.Tap("getTreasurePnl/box/okBtn");
         Assert.Equal(1, p.World.Clock.TimeScale);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
 
         p.Tap("sofa");
         p.Frames(2);
@@ -127,12 +113,12 @@ public class StageCatCanTests
         p.Seconds(0.6);
         p.Tap("can");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("can"));
 
         GetBranch(p);
         p.Tap("can");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.Single(Mgr.crntItemList);
 
         p.Drag(p.Obj("itemBtn0"), p.Obj("sofa"));
@@ -151,7 +137,7 @@ public class StageCatCanTests
         p.Tap("plant");
         p.Seconds(0.5);
         Stage.plant!.OnPointerClick(new PointerEvent());
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Mgr.ClickBlock = false;
         p.Seconds(0.5);
         p.Tap("plant");

@@ -6,35 +6,11 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 2 played as a player would: the kotatsu switch, the cats crawling in, the exit, the crack and the box.</summary>
 public class StageKotatsuSwitchTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageKotatsuSwitch>(2, store);
 
     private static StageKotatsuSwitch Stage => (StageKotatsuSwitch)Mgr.crntStage!;
-
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Seconds(0.5);
-    }
-
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Mgr.crntStage!.crntRoomID == room) return;
-        p.Tap(room > Mgr.crntStage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
 
     private static readonly string[] Cats = { "kitty", "kitty1", "kitty2", "cat" };
 
@@ -43,7 +19,7 @@ public class StageKotatsuSwitchTests
     {
         var store = new MemorySaveStore();
         var p = EnterStage(store);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("kotatsuSwitch");
         Assert.True(Mgr.ClickBlock);
         p.Seconds(4.1);
@@ -54,7 +30,7 @@ public class StageKotatsuSwitchTests
         Assert.True(p.Shown("kotatsuOpen"));
         Assert.False(p.Shown("kotatsu"));
         Assert.False(Stage.SwitchIsOn);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p, 40);
         Assert.True(Stage.SwitchIsOn);
         Assert.True(Stage.CatIsGone);
         Assert.True(p.Shown("kotatsu"));
@@ -67,9 +43,9 @@ public class StageKotatsuSwitchTests
         p.Frames(2);
         Assert.False(Mgr.ClickBlock);
 
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p, 40);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -97,7 +73,7 @@ public class StageKotatsuSwitchTests
         p.Seconds(0.6);
         Assert.Equal(faces["cat"] + new Vector2(4, 0), p.Get<CatCtrl>("cat").catFace!.AnchoredPosition);
         Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p, 40);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end1"));
         Assert.Equal(new Vector2(20, 170), p.Obj("ham").AnchoredPosition);
@@ -109,20 +85,20 @@ public class StageKotatsuSwitchTests
     {
         var store = new MemorySaveStore();
         var p = EnterStage(store);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("wallCrack");
         p.Frames(2);
         Assert.False(DataMgr.Instance!.getTreasureFlg(2));
         Assert.False(Stage.TreasureGet);
 
         p.Tap("kotatsuSwitch");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p, 40);
         p.Tap("wallCrack");
         p.Frames(2);
         Assert.True(Stage.TreasureGet);
         Assert.True(DataMgr.Instance.getTreasureFlg(2));
         Assert.NotNull(p.Obj("fx2"));
-        CloseTreasureNotice(p);
+        StageDriver.CloseTreasureNotice(p);
         p.Seconds(3);
         GameWorlds.FinishSaves(p.World);
 
@@ -140,7 +116,7 @@ public class StageKotatsuSwitchTests
     public void The_box_opens_and_closes_on_every_tap_and_changes_nothing_else()
     {
         var p = EnterStage();
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         var boxImg = p.Obj("box/actorImg");
         for (int i = 1; i <= 3; i++)
         {
@@ -155,7 +131,7 @@ public class StageKotatsuSwitchTests
         Assert.Empty(Mgr.crntItemList);
 
         p.Tap("kotatsuSwitch");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p, 40);
         p.Tap("box");
         p.Frames(1);
         Assert.False(Stage.BoxIsOpened);

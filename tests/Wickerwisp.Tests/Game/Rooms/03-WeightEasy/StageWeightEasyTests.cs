@@ -6,43 +6,19 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 3 played as a player would: seeds from the sunflower, fed to the hamster, the weighing plate.</summary>
 public class StageWeightEasyTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageWeightEasy>(3, store);
 
     private static StageWeightEasy Stage => (StageWeightEasy)Mgr.crntStage!;
 
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Mgr.crntStage!.crntRoomID == room) return;
-        p.Tap(room > Mgr.crntStage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
-
     /// <summary>Taps the sunflower for one seed and closes the item notice.</summary>
     private static void PickSeed(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         int held = Mgr.crntItemList.Count;
         p.Tap("sunflower");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.Equal(held + 1, Mgr.crntItemList.Count);
         Assert.All(Mgr.crntItemList, i => Assert.Equal(StageWeightEasy.SeedItemID, i.itemID));
         p.Tap("getItemPnl/box/okBtn");
@@ -51,7 +27,7 @@ public class StageWeightEasyTests
 
     private static void Feed(Play p)
     {
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Drag(p.Obj("itemBtn0"), p.Obj("hamCheek"));
         p.Frames(2);
     }
@@ -94,7 +70,7 @@ public class StageWeightEasyTests
         Assert.False(p.Shown("redLight"));
         p.Seconds(1.0);
         Assert.Equal("props/s3_hatch_open", Stage.exit!.actorImg!.Sprite!.Name);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -137,7 +113,7 @@ public class StageWeightEasyTests
         Assert.Equal("punch", Stage.cat!.animPlayer!.CurrentState);
         Assert.True(DataMgr.Instance.getTreasureFlg(3));
         Assert.False(p.Shown("gameOverPnl"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end1"));
@@ -165,7 +141,7 @@ public class StageWeightEasyTests
             Assert.True(p.Shown("ham"));
             p.Seconds(2.0);
             Assert.Equal(angle, PointerAngle(p), 1);
-            SceneEnds(p);
+            StageDriver.SceneEnds(p);
             Assert.Equal(0, PointerAngle(p), 1);
             Assert.True(p.Shown("hamCheek"));
             Assert.False(p.Shown("ham"));
@@ -182,13 +158,13 @@ public class StageWeightEasyTests
     public void The_sunflower_gives_three_seeds_and_only_the_first_visit_walks_and_climbs()
     {
         var p = EnterStage();
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("sunflower");
         p.Frames(1);
         // The first visit starts down on the floor and walks to the stalk.
         Assert.Equal(new Vector2(110, -148), p.Obj("ham").AnchoredPosition, new Vec2Near());
         Assert.Equal("walk", Stage.ham!.animPlayer!.CurrentState);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.8);
 
@@ -197,7 +173,7 @@ public class StageWeightEasyTests
         // Later visits start with the hamster already at the top, biting.
         Assert.Equal(new Vector2(173, -60), p.Obj("ham").AnchoredPosition);
         Assert.Equal("bite", Stage.ham.animPlayer.CurrentState);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.8);
         PickSeed(p);
@@ -215,7 +191,7 @@ public class StageWeightEasyTests
     {
         var p = EnterStage();
         for (int i = 0; i < 3; i++) PickSeed(p);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         // A seed dropped on anything but the hamster stays in the bar.
         p.Drag(p.Obj("itemBtn0"), p.Obj("sunflower"));
         p.Frames(2);
@@ -225,20 +201,20 @@ public class StageWeightEasyTests
 
         p.Tap("hamCheek");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.Equal(2, Stage.hamStock);
         Assert.Equal(2, Cheeks(p));
         Assert.Single(Mgr.crntItemList);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.8);
         p.Tap("hamCheek");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.8);
         Assert.Equal(1, Stage.hamStock);
         Assert.Equal(1, Cheeks(p));
         p.Tap("hamCheek");
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.8);
         Assert.Equal(0, Stage.hamStock);

@@ -6,37 +6,11 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 4 played as a player would: the two ball halves, the drawer, the carpet, the cushion, the crack.</summary>
 public class StageWallCrackTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageWallCrack>(4, store);
 
     private static StageWallCrack Stage => (StageWallCrack)Mgr.crntStage!;
-
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static int[] Held => Mgr.crntItemList.Select(i => i.itemID).ToArray();
-
-    private static void CloseItemNotice(Play p)
-    {
-        p.Seconds(0.3);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.8);
-    }
 
     private static void TakeTop(Play p)
     {
@@ -56,16 +30,16 @@ public class StageWallCrackTests
     private static void MakeBall(Play p, bool topFirst)
     {
         if (topFirst) TakeTop(p); else TakeBottom(p);
-        Assert.Equal(new[] { topFirst ? 7 : 8 }, Held);
-        CloseItemNotice(p);
+        Assert.Equal(new[] { topFirst ? 7 : 8 }, StageDriver.Held());
+        StageDriver.CloseItemNotice(p);
         if (topFirst) TakeBottom(p); else TakeTop(p);
         // Both halves are used up at once; the ball waits for the notice of the second half to close.
-        Assert.Empty(Held);
+        Assert.Empty(StageDriver.Held());
         Assert.Equal(new[] { 9 }, Mgr.itemQueue.ToArray());
-        CloseItemNotice(p);
-        Assert.Equal(new[] { 9 }, Held);
+        StageDriver.CloseItemNotice(p);
+        Assert.Equal(new[] { 9 }, StageDriver.Held());
         Assert.True(p.Shown("getItemPnl"));
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
     }
 
     [Theory]
@@ -82,7 +56,7 @@ public class StageWallCrackTests
         Assert.Equal(2, p.Log.Lines.Count(l => l.Message == StageWallCrack.PickLog));
 
         p.Drag(p.Obj("itemBtn0"), p.Obj("ham"));
-        Assert.Empty(Held);
+        Assert.Empty(StageDriver.Held());
         Assert.True(Mgr.ClickBlock);
         Assert.True(p.Shown("hamsterInBall"));
         p.Seconds(1.5);
@@ -91,7 +65,7 @@ public class StageWallCrackTests
         // The ball has bounced off the wall: the crack gives way and the way out shows.
         Assert.True(p.Shown("exit"));
         Assert.False(p.Shown("wallCrack"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.Equal(new Vector2(227, 14), p.Obj("ham").AnchoredPosition);
         Assert.True(p.Shown("clearPnl"));
@@ -109,10 +83,10 @@ public class StageWallCrackTests
     {
         var p = EnterStage();
         TakeTop(p);
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
         p.Drag(p.Obj("itemBtn0"), p.Obj("ham"));
         p.Frames(2);
-        Assert.Equal(new[] { 7 }, Held);
+        Assert.Equal(new[] { 7 }, StageDriver.Held());
         Assert.False(Mgr.ClickBlock);
         Assert.False(p.Shown("hamsterInBall"));
         Assert.True(p.Obj("itemBtn0").FindDeep("itemImg")!.ActiveInHierarchy);
@@ -136,7 +110,7 @@ public class StageWallCrackTests
         Assert.False(p.Shown("carpetBump"));
         p.Seconds(3.0);
         Assert.Equal("punch", Stage.kitty!.animPlayer!.CurrentState);
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end2"));
         Assert.Equal(new Vector2(-98, -31), p.Obj("kitty").AnchoredPosition);
@@ -156,7 +130,7 @@ public class StageWallCrackTests
         Assert.False(p.Shown("cushion"));
         p.Seconds(0.3);
         Assert.True(DataMgr.Instance!.getTreasureFlg(4));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         Assert.True(p.Shown("ham"));
         Assert.Equal(StageWallCrack.HamHome, p.Obj("ham").AnchoredPosition);
         Assert.False(Stage.ham!.hamBody!.LocalScale.X < 0);
@@ -179,15 +153,15 @@ public class StageWallCrackTests
         p.TapAt(Play.CentreOf(p.Obj("cabinetSmall")) + new Vector2(0, -20));
         Assert.False(Stage.cabinetIsOpen);
         Assert.False(p.Shown("ballBtm"));
-        Assert.Empty(Held);
+        Assert.Empty(StageDriver.Held());
 
         TakeBottom(p);
-        Assert.Equal(new[] { 8 }, Held);
-        CloseItemNotice(p);
+        Assert.Equal(new[] { 8 }, StageDriver.Held());
+        StageDriver.CloseItemNotice(p);
         p.TapAt(Play.CentreOf(p.Obj("cabinetSmall")) + new Vector2(0, -20));
         p.Tap("cabinetSmall");
         Assert.True(p.Shown("cabinetOpen"));
         Assert.False(p.Shown("ballBtm"));
-        Assert.Equal(new[] { 8 }, Held);
+        Assert.Equal(new[] { 8 }, StageDriver.Held());
     }
 }

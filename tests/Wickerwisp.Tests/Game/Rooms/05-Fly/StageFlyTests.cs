@@ -8,58 +8,22 @@ public class StageFlyTests
 {
     private const int StageID = 5;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageFly Stage => (StageFly)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..4 are cleared, entered at stage id 5 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageFly>(5, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
-        p.Seconds(0.5);
-    }
-
-    /// <summary>Taps OK on the treasure notice when it is up (it stops the clock until then).</summary>
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
-            && notice.Object.ActiveInHierarchy
-            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room)
-        {
-            p.Tap("RBtn");
-            p.Seconds(0.6);
-        }
-        while (Stage.crntRoomID > room)
-        {
-            p.Tap("LBtn");
-            p.Seconds(0.6);
-        }
-    }
-
     private static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
     private static void FirstFlight(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("hamsterwheel");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
     }
 
     [Fact]
@@ -86,7 +50,7 @@ public class StageFlyTests
         Assert.False(DataMgr.Instance!.getTreasureFlg(StageID));
 
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -101,7 +65,7 @@ public class StageFlyTests
     public void During_the_run_the_wheel_spins_without_the_hamster_and_the_kittens_follow_the_flight()
     {
         var p = EnterStage();
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         var face = Stage.kitty!.catFace!;
         var centre = face.AnchoredPosition;
 
@@ -123,7 +87,7 @@ public class StageFlyTests
         p.Seconds(1.5);
         Assert.Equal(0, Stage.crntRoomID);
         Near(centre, face.AnchoredPosition);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
     }
 
     [Fact]
@@ -132,7 +96,7 @@ public class StageFlyTests
         var p = EnterStage();
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end1"));
         Assert.Equal(new Vector2(-405, 200), p.Obj("ham").AnchoredPosition);
@@ -147,9 +111,9 @@ public class StageFlyTests
         var p = EnterStage(store);
         FirstFlight(p);
 
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("hamsterwheel");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.False(Stage.hasTreasure);
         Assert.True(DataMgr.Instance!.getTreasureFlg(StageID));
         Assert.Equal(0, Stage.crntRoomID);
@@ -157,15 +121,15 @@ public class StageFlyTests
         Assert.False(p.Shown("ham"));
 
         // A third tap on the wheel does nothing.
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("hamsterwheel");
         p.Frames(2);
         Assert.False(Mgr.ClickBlock);
 
         // The exit still clears after the treasure.
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("exit");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(p.Shown("clearPnl"));
         GameWorlds.FinishSaves(p.World);
         Play.Boot(store);

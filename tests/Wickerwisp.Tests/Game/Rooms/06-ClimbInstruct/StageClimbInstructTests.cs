@@ -8,62 +8,26 @@ public class StageClimbInstructTests
 {
     private const int StageID = 6;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageClimbInstruct Stage => (StageClimbInstruct)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..5 are cleared, entered at stage id 6 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageClimbInstruct>(6, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
-        p.Seconds(0.5);
-    }
-
-    /// <summary>Taps OK on the treasure notice when it is up (it stops the clock until then).</summary>
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
-            && notice.Object.ActiveInHierarchy
-            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room)
-        {
-            p.Tap("RBtn");
-            p.Seconds(0.6);
-        }
-        while (Stage.crntRoomID > room)
-        {
-            p.Tap("LBtn");
-            p.Seconds(0.6);
-        }
-    }
-
     /// <summary>Poster down, switch pressed: the right chest slides over and the view ends in room 0.</summary>
     private static void MoveChest(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         // The switch is behind the poster: the first tap there reaches the poster.
         p.Tap("wallSwitch");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.False(p.Shown("poster"));
         Assert.False(Stage.cabinetIsMoved);
 
         p.Tap("wallSwitch");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(Stage.cabinetIsMoved);
         Assert.Equal(0, Stage.crntRoomID);
     }
@@ -81,13 +45,13 @@ public class StageClimbInstructTests
         Assert.True(p.Shown("box"));
 
         // The switch works once.
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("wallSwitch");
         p.Frames(2);
         Assert.False(Mgr.ClickBlock);
 
         // Drawers left open are shut before the climb.
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("cabinetL/cabinetBottom");
         p.Tap("cabinetR/cabinetTop");
         Assert.True(Stage.cabinetL!.bottomIsOpen);
@@ -97,7 +61,7 @@ public class StageClimbInstructTests
         Assert.False(Stage.cabinetL.bottomIsOpen);
         Assert.False(Stage.cabinetR.topIsOpen);
         Assert.False(p.Shown("cabinetL/cabinetBottom/actorImg"));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
 
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
@@ -117,7 +81,7 @@ public class StageClimbInstructTests
             Assert.True(Mgr.ClickBlock);
             p.Seconds(5.1);
             Assert.Equal("hatena", Stage.ham!.animPlayer!.CurrentState);
-            SceneEnds(p);
+            StageDriver.SceneAndNoticeEnd(p);
             Assert.False(p.Shown("ham"));
         }
 
@@ -135,22 +99,22 @@ public class StageClimbInstructTests
         var p = EnterStage(store);
         MoveChest(p);
 
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("box");
         Assert.True(p.Shown("box_opened"));
         Assert.True(Stage.getTreasure);
         Assert.True(DataMgr.Instance!.getTreasureFlg(StageID));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         p.Tap("box");
         Assert.False(p.Shown("box_opened"));
         p.Tap("box");
         Assert.True(p.Shown("box_opened"));
 
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
         p.Tap("cabinetL/cabinetTop");
         Assert.True(Mgr.ClickBlock);
         Assert.True(p.Shown("lob"));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.Equal(new Vector2(-210, -128), p.Obj("lob").AnchoredPosition);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end3"));

@@ -8,59 +8,23 @@ public class StageClimbWallTests
 {
     private const int StageID = 7;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageClimbWall Stage => (StageClimbWall)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..6 are cleared, entered at stage id 7 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageClimbWall>(7, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
-        p.Seconds(0.5);
-    }
-
-    /// <summary>Taps OK on the treasure notice when it is up (it stops the clock until then).</summary>
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
-            && notice.Object.ActiveInHierarchy
-            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room)
-        {
-            p.Tap("RBtn");
-            p.Seconds(0.6);
-        }
-        while (Stage.crntRoomID > room)
-        {
-            p.Tap("LBtn");
-            p.Seconds(0.6);
-        }
-    }
-
     private static void GetCucumber(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("cucumber");
         Assert.False(p.Shown("cucumber"));
         Assert.Equal(new[] { StageClimbWall.CucumberItemID }, Mgr.crntItemList.Select(i => i.itemID));
         p.Seconds(0.5);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.6);
-        ToRoom(p, 0);
+        StageDriver.GoToRoom(p, 0);
     }
 
     private static void ScareKitten(Play p)
@@ -69,7 +33,7 @@ public class StageClimbWallTests
         p.Drag(p.Obj("itemBtn0"), p.Obj("kitty"));
         Assert.Empty(Mgr.crntItemList);
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
     }
 
     [Fact]
@@ -99,7 +63,7 @@ public class StageClimbWallTests
         p.Tap("arrow");
         Assert.False(Stage.cabinet.topIsOpen);
         Assert.False(p.Shown("arrow"));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
 
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
@@ -115,10 +79,10 @@ public class StageClimbWallTests
         var p = EnterStage();
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
 
         // Not interactive yet, and the handler waits for the chest as well.
         Stage.treasureBox!.isInteractable = true;
@@ -155,11 +119,11 @@ public class StageClimbWallTests
         Assert.True(Stage.treasureGet);
         Assert.True(DataMgr.Instance!.getTreasureFlg(StageID));
         Assert.Equal("props/treasure_chest_open", Stage.treasureBox!.actorImg!.Sprite!.Name);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
 
         p.Tap("cabinet/cabinetBottom");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.Equal(new Vector2(0, -57), p.Obj("lob").AnchoredPosition);
         Assert.True(p.Shown("gameOverPnl"));
         Assert.True(p.Shown("gameOverPnl/box/end3"));
@@ -174,7 +138,7 @@ public class StageClimbWallTests
     {
         var p = EnterStage();
         p.Tap("cabinet/cabinetBottom");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(p.Shown("gameOverPnl/box/end3"));
     }
 }

@@ -8,69 +8,29 @@ public class StageSunflowerTests
 {
     private const int StageID = 8;
 
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
 
     private static StageSunflower Stage => (StageSunflower)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..7 are cleared, entered at stage id 8 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageSunflower>(8, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            CloseTreasureNotice(p);
-            return !Mgr.ClickBlock;
-        }, 40);
-        p.Until(() => ViewMgr.Instance?.getTreasurePnl?.Object.ActiveInHierarchy != true, 5);
-        p.Seconds(0.5);
-    }
-
-    /// <summary>Taps OK on the treasure notice when it is up (it stops the clock until then).</summary>
-    private static void CloseTreasureNotice(Play p)
-    {
-        if (ViewMgr.Instance?.getTreasurePnl is ClosingPnlBase { isHiding: false } notice
-            && notice.Object.ActiveInHierarchy
-            && notice.Object.Find("box/okBtn") is { ActiveInHierarchy: true } ok)
-            p.Tap(ok);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        while (Stage.crntRoomID < room)
-        {
-            p.Tap("RBtn");
-            p.Seconds(0.6);
-        }
-        while (Stage.crntRoomID > room)
-        {
-            p.Tap("LBtn");
-            p.Seconds(0.6);
-        }
-    }
-
     private static void Spit(Play p)
     {
         p.Tap("hamCheek");
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         p.Tap("getItemPnl/box/okBtn");
         p.Seconds(0.6);
     }
-
-    private static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
 
     /// <summary>Which cheek picture shows: big, small or none.</summary>
     private static (bool Big, bool Small, bool Empty) Cheeks(Play p) =>
         (p.Shown("hamCheekBig"), p.Shown("hamCheekSmall"), p.Shown("hamNormal"));
 
-    private static int ItemSlot(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
-
     private static void DragItem(Play p, int itemID, string target)
     {
-        p.Drag(p.Obj("itemBtn" + ItemSlot(itemID)), p.Obj(target));
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(itemID)), p.Obj(target));
         p.Frames(2);
     }
 
@@ -80,18 +40,18 @@ public class StageSunflowerTests
         var p = EnterStage();
         Assert.Equal((true, false, false), Cheeks(p));
         Spit(p);
-        Assert.Equal(new[] { 17 }, Held());
+        Assert.Equal(new[] { 17 }, StageDriver.Held());
         Assert.Equal((true, false, false), Cheeks(p));
         Spit(p);
-        Assert.Equal(new[] { 17, 2 }, Held());
+        Assert.Equal(new[] { 17, 2 }, StageDriver.Held());
         Assert.Equal((false, true, false), Cheeks(p));
 
         // With something still in its cheeks the hamster takes nothing back.
         DragItem(p, 17, "hamCheek");
-        Assert.Equal(2, Held().Length);
+        Assert.Equal(2, StageDriver.Held().Length);
 
         Spit(p);
-        Assert.Equal(new[] { 17, 2, 6 }, Held());
+        Assert.Equal(new[] { 17, 2, 6 }, StageDriver.Held());
         Assert.Equal((false, false, true), Cheeks(p));
         Assert.Equal(0, Stage.hamStock);
 
@@ -103,14 +63,14 @@ public class StageSunflowerTests
         // Only the seed goes back in.
         DragItem(p, 2, "hamCheek");
         DragItem(p, 17, "hamCheek");
-        Assert.Equal(3, Held().Length);
+        Assert.Equal(3, StageDriver.Held().Length);
         DragItem(p, 6, "hamCheek");
-        Assert.Equal(new[] { 17, 2 }, Held());
+        Assert.Equal(new[] { 17, 2 }, StageDriver.Held());
         Assert.Equal(1, Stage.hamStock);
         Assert.Equal((false, true, false), Cheeks(p));
 
         Spit(p);
-        Assert.Equal(new[] { 17, 2, 6 }, Held());
+        Assert.Equal(new[] { 17, 2, 6 }, StageDriver.Held());
         Assert.Equal((false, false, true), Cheeks(p));
     }
 
@@ -122,27 +82,27 @@ public class StageSunflowerTests
         Spit(p);
         Spit(p);
         Spit(p);
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         Assert.False(p.Shown("potExit"));
 
         // With the kitten still by the pot the seed will not go in.
         DragItem(p, 6, "pot");
-        Assert.Contains(6, Held());
+        Assert.Contains(6, StageDriver.Held());
         Assert.False(Mgr.ClickBlock);
 
         DragItem(p, 2, "kitty");
         Assert.True(Stage.kittyIsGone);
-        Assert.DoesNotContain(2, Held());
-        SceneEnds(p);
+        Assert.DoesNotContain(2, StageDriver.Held());
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.Equal(new Vector2(384, -4), p.Obj("kitty").AnchoredPosition);
         // The cucumber fades away as the taps come back.
         p.Seconds(0.6);
         Assert.False(p.Shown("cucumberUsed"));
 
         DragItem(p, 6, "pot");
-        Assert.Equal(new[] { 17 }, Held());
+        Assert.Equal(new[] { 17 }, StageDriver.Held());
         Assert.True(Mgr.ClickBlock);
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.False(p.Shown("pot"));
         Assert.True(p.Shown("potMask"));
         Assert.True(p.Shown("potExit"));
@@ -151,7 +111,7 @@ public class StageSunflowerTests
 
         p.Tap("potExit");
         Assert.False(p.Shown("hamCheek"));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("clearPnl"));
         Assert.True(p.Shown("clearPnl/box/end0"));
@@ -168,7 +128,7 @@ public class StageSunflowerTests
         p.Tap("bag");
         Assert.True(Mgr.ClickBlock);
         Assert.False(p.Shown("hamCheek"));
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(Stage.bagIsOpen);
         Assert.Equal("props/paper_bag_open", Stage.bag!.actorImg!.Sprite!.Name);
         Assert.True(p.Shown("hamCheek"));
@@ -176,7 +136,7 @@ public class StageSunflowerTests
         Assert.False(DataMgr.Instance!.getTreasureFlg(StageID));
 
         p.Tap("bag");
-        SceneEnds(p);
+        StageDriver.SceneAndNoticeEnd(p);
         Assert.True(DataMgr.Instance.getTreasureFlg(StageID));
         Assert.Equal(new Vector2(145, 189), p.Obj("bag").AnchoredPosition);
         Assert.Equal(new Vector2(-160, 49), p.Obj("cat").AnchoredPosition);

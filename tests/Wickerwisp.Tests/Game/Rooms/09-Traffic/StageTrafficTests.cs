@@ -6,59 +6,30 @@ namespace Wickerwisp.Tests.Game.Rooms;
 /// <summary>Stage id 9 played as a player would: the mackerel fed to the lobster, the dish put on the road, the exit tapped at red and at blue.</summary>
 public class StageTrafficTests
 {
-    private static StageMgr Mgr => StageMgr.Instance!;
+    private static StageMgr Mgr => StageDriver.Mgr;
     private static StageTraffic Stage => (StageTraffic)Mgr.crntStage!;
 
     /// <summary>A game where stages 0..8 are cleared, entered at stage id 9 from the stage select with two taps.</summary>
     private static Play EnterStage(MemorySaveStore? store = null) => StageDriver.Enter<StageTraffic>(9, store);
 
-    /// <summary>Waits until the running scripted scene has let go of the taps, closing a treasure notice on the way.</summary>
-    private static void SceneEnds(Play p)
-    {
-        p.Frames(2);
-        p.Until(() =>
-        {
-            if (ViewMgr.Instance?.getTreasurePnl is { IsActive: true } pnl && pnl.Object.FindDeep("okBtn") is { ActiveInHierarchy: true } ok)
-                p.Tap(ok);
-            return !Mgr.ClickBlock;
-        }, 30);
-        p.Seconds(0.5);
-    }
-
-    private static void ToRoom(Play p, int room)
-    {
-        if (Stage.crntRoomID == room) return;
-        p.Tap(room > Stage.crntRoomID ? "RBtn" : "LBtn");
-        p.Seconds(0.6);
-    }
-
-    private static void CloseItemNotice(Play p)
-    {
-        p.Seconds(0.5);
-        p.Tap("getItemPnl/box/okBtn");
-        p.Seconds(0.6);
-    }
-
     /// <summary>Takes the mackerel and then the dish that was under it: items 3 and 28 in the bar.</summary>
     private static void TakeFishAndDish(Play p)
     {
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("fish");
         Assert.False(p.Shown("fish"));
         Assert.True(Stage.dish!.isInteractable);
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
         p.Tap("dish");
         Assert.False(p.Shown("dish"));
-        CloseItemNotice(p);
+        StageDriver.CloseItemNotice(p);
         Assert.Equal(new[] { 3, 28 }, Mgr.crntItemList.Select(i => i.itemID));
     }
 
-    private static int Slot(int itemID) => Mgr.crntItemList.FindIndex(i => i.itemID == itemID);
-
     private static void PutDishOnRoad(Play p)
     {
-        ToRoom(p, 0);
-        p.Drag(p.Obj("itemBtn" + Slot(28)), p.Obj("road"));
+        StageDriver.GoToRoom(p, 0);
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(28)), p.Obj("road"));
         Assert.True(Stage.dishIsOnRoad);
         Assert.True(p.Shown("dishOnRoad"));
         Assert.DoesNotContain(Mgr.crntItemList, i => i.itemID == 28);
@@ -66,12 +37,12 @@ public class StageTrafficTests
 
     private static void FeedLobster(Play p)
     {
-        ToRoom(p, 1);
-        p.Drag(p.Obj("itemBtn" + Slot(3)), p.Obj("lob"));
+        StageDriver.GoToRoom(p, 1);
+        p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(3)), p.Obj("lob"));
         Assert.DoesNotContain(Mgr.crntItemList, i => i.itemID == 3);
         Assert.True(Mgr.ClickBlock);
         Assert.True(p.Shown("fishInBowl"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
     }
 
     private static string? Picture(string actor) => ActorOf(actor).actorImg!.Sprite?.Name;
@@ -105,7 +76,7 @@ public class StageTrafficTests
 
         p.Tap("exit");
         Assert.Equal("props/s9_kitty_bus", Picture("kitty"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.Equal(new Vector2(-71, -83), p.Obj("kitty").AnchoredPosition);
         Assert.True(p.Shown("clearPnl"));
@@ -130,7 +101,7 @@ public class StageTrafficTests
         p.Tap("exit");
         Assert.True(Mgr.ClickBlock);
         Assert.Equal("props/s9_kitty_bus", Picture("kitty"));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
 
         Assert.True(p.Shown("gameOverPnl"));
@@ -166,7 +137,7 @@ public class StageTrafficTests
         p.Seconds(1.6);
         Assert.Equal("props/dish_broken", Picture("dishOnRoad"));
         Assert.True(DataMgr.Instance!.getTreasureFlg(9));
-        SceneEnds(p);
+        StageDriver.SceneEnds(p);
         GameWorlds.FinishSaves(p.World);
         Assert.True(p.Shown("gameOverPnl/box/end0"));
         Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(9));
@@ -179,7 +150,7 @@ public class StageTrafficTests
     public void The_dish_waits_for_the_mackerel_and_items_dropped_in_the_wrong_place_stay_in_the_bar()
     {
         var p = EnterStage();
-        ToRoom(p, 1);
+        StageDriver.GoToRoom(p, 1);
         // The dish lies under the mackerel and ignores taps until the mackerel is taken.
         Stage.dish!.OnPointerClick(new PointerEvent());
         p.Frames(2);
@@ -190,8 +161,8 @@ public class StageTrafficTests
         // Mackerel on the road or the exit, dish on the lobster or the exit: nothing happens.
         foreach (var (item, target) in new[] { (3, "road"), (3, "exit"), (28, "lob"), (28, "exit") })
         {
-            ToRoom(p, target == "lob" ? 1 : 0);
-            p.Drag(p.Obj("itemBtn" + Slot(item)), p.Obj(target));
+            StageDriver.GoToRoom(p, target == "lob" ? 1 : 0);
+            p.Drag(p.Obj("itemBtn" + StageDriver.HeldSlot(item)), p.Obj(target));
             p.Frames(2);
             Assert.Equal(2, Mgr.crntItemList.Count);
             Assert.False(Mgr.ClickBlock, $"item {item} on {target}");
