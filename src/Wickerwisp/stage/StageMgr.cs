@@ -160,14 +160,19 @@ public sealed class StageMgr : GameManager<StageMgr>
         return true;
     }
 
-    public void addItemWithRecipe(int itemID, RecipeAttr recipe)
+    /// <summary>
+    /// Adds the item, and once every ingredient of <paramref name="recipe"/> is held, takes them
+    /// and queues the made item (handed out when the notice closes). False when the bar was full.
+    /// </summary>
+    public bool addItemWithRecipe(int itemID, RecipeAttr recipe)
     {
-        if (!addItem(itemID)) return;
+        if (!addItem(itemID)) return false;
         var wanted = recipe.ingredients;
         var collected = crntItemList.Where(i => wanted.Contains(i.itemID)).ToList();
-        if (collected.Count != wanted.Count) return;
+        if (collected.Count != wanted.Count) return true;
         foreach (var i in collected) removeItem(i, false);
         itemQueue.Enqueue(recipe.newItemID);
+        return true;
     }
 
     public void checkItemQueue()

@@ -63,8 +63,8 @@ public sealed class StageWallCrack : StageBase
         half.OnClick.Subscribe(_ =>
         {
             Log.Info(PickLog);
-            Mgr.addItemWithRecipe(itemID, hamBall);
-            half.hide();
+            // With the bar full the half stays where it lies.
+            if (Mgr.addItemWithRecipe(itemID, hamBall)) half.hide();
         }).AddTo(Disposables);
     }
 
