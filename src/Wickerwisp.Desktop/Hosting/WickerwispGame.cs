@@ -391,7 +391,7 @@ public static class LanguageFace
     {
         // The player's language lives with the save manager; the engine's text settings are the
         // fallback for worlds without one (the showcase).
-        if (SaveMgr.Exists && SaveMgr.Instance is { } save) return save.crntLang.ToString();
+        if (SaveMgr.Exists && SaveMgr.Instance is { } save) return LangCodes.Of(save.crntLang);
         return world.Text.DefaultFace;
     }
 }

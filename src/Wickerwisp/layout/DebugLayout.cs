@@ -75,7 +75,7 @@ public static class DebugLayout
     private static Label Text(SceneObject parent, string name, Vector2 pos, Vector2 size, float fontSize)
     {
         var l = UiKit.Text(parent, name, "", pos, size, fontSize);
-        l.Font = nameof(LangType.ja);
+        l.Font = LangCodes.Ja;
         l.RichText = false;
         return l;
     }

@@ -100,7 +100,7 @@ public sealed class LoadingArt : Component
     {
         var lang = Ctx.Saves.crntLang;
         if (lang == LangType.en || GetComponent<Image>() is not { } img) return;
-        if (World.Platform.Sprites.Get("ui/loading_bg_" + lang) is { } spr) img.Sprite = spr;
+        if (World.Platform.Sprites.Get("ui/loading_bg_" + LangCodes.Of(lang)) is { } spr) img.Sprite = spr;
     }
 }
 

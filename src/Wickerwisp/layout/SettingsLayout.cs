@@ -55,7 +55,7 @@ public static class SettingsLayout
             var on = UiKit.Picture(btn.Object, "onImg", "ui/btn_caption", Vector2.Zero, LangBtnSize - new Vector2(8, 8));
             on.Object.SetActive(false);
             var label = UiKit.Text(btn.Object, "text", SettingsPnlCtrl.LangNames[i], new Vector2(0, 1), LangBtnSize - new Vector2(16, 8), 17);
-            label.Font = lang.ToString();
+            label.Font = LangCodes.Of(lang);
             pnl.langBtns.Add(btn);
             pnl.langOnImgs.Add(on.Object);
         }
