@@ -26,7 +26,8 @@ public static class StageScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
-        for (int id = 0; id < DataMgr.MAX_STAGE_NUM; id++)
+        // The twenty stages of the lineup, and any further stage id that has a layout of its own.
+        foreach (int id in Enumerable.Range(0, DataMgr.MAX_STAGE_NUM).Union(Layouts.Keys).Order())
         {
             int stageID = id;
             scenes.Register(StageMgr.SceneNameOf(stageID), scene =>
