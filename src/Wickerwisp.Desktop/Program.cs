@@ -14,9 +14,19 @@ public static class Program
         var request = LaunchCommandLine.Parse(args);
         if (!request.ShouldRun) return request.ExitCode;
         var options = request.Options!;
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("wickerwisp: " + noDisplay);
+            return Failure;
+        }
         SoftwareRendering.LimitThreads();
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine("wickerwisp: no home folder to keep the saves in (HOME is not set); give one with --data-dir DIR");
+            return Failure;
+        }
         using var log = new FileLogSink(dataDir, options.Verbose);
         Log.Fallback = log;
         log.Write(LogLevel.Info, $"Wickerwisp {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}");

@@ -7,9 +7,11 @@ public static class DataFolder
 
     /// <summary>
     /// The folder given with --data-dir, else $XDG_DATA_HOME/Wickerwisp or
-    /// ~/.local/share/Wickerwisp on Linux, else the OS application-data folder/Wickerwisp.
+    /// ~/.local/share/Wickerwisp on Linux, else the OS application-data folder/Wickerwisp; null
+    /// when there is no absolute home folder to put it in (never a folder relative to wherever
+    /// the game was started).
     /// </summary>
-    public static string Resolve(string? overrideDir, Func<string, string?>? env = null, bool? isLinux = null)
+    public static string? Resolve(string? overrideDir, Func<string, string?>? env = null, bool? isLinux = null)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
         env ??= Environment.GetEnvironmentVariable;
@@ -19,9 +21,10 @@ public static class DataFolder
             // The XDG rules ignore a relative path here.
             if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
             var home = env("HOME");
-            if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", AppFolderName);
+            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", AppFolderName) : null;
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return Path.IsPathRooted(appData) ? Path.Combine(appData, AppFolderName) : null;
     }
 }

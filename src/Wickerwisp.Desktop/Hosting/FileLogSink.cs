@@ -22,7 +22,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            _file = new StreamWriter(new FileStream(LogPath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
+            // Last run's log goes first; a link in its place goes itself (what it points at is
+            // never written), and the new file is made afresh, so no link is ever followed.
+            var old = new FileInfo(LogPath);
+            if (old.Exists || old.LinkTarget != null) File.Delete(LogPath);
+            _file = new StreamWriter(new FileStream(LogPath, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite))
             {
                 AutoFlush = true,
             };
@@ -32,6 +36,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // Without a log file the game still runs; say so where someone may see it.
             Console.Error.WriteLine($"wickerwisp: cannot write the log {LogPath}: {e.Message}");
         }
+    }
+
+    /// <summary>A log written to the stream (for tests of a failing disk).</summary>
+    internal FileLogSink(Stream stream, string path)
+    {
+        LogPath = path;
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public string LogPath { get; }
@@ -45,13 +56,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (level == LogLevel.Error) ErrorCount++;
             try { _file?.WriteLine(line); }
-            catch (IOException) { }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
             if (_console) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
         }
     }
 
+    /// <summary>Closes the file; a full disk may refuse the last lines, which are then lost, never the exit.</summary>
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            try { _file?.Dispose(); }
+            catch (IOException)
+            {
+                // The writer keeps what it could not write and would try again on every close.
+                try { _file?.BaseStream.Dispose(); }
+                catch (IOException) { }
+            }
+        }
     }
 }

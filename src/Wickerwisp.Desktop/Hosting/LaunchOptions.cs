@@ -64,7 +64,7 @@ public static class LaunchCommandLine
 
         var lang = new Option<string>("--lang")
         {
-            Description = "Show the game in this language instead of the OS language (for testing).",
+            Description = "Play in this language this time (the language chosen in the settings is kept).",
             HelpName = string.Join('|', Languages),
         };
         lang.AcceptOnlyFromAmong(Languages);
@@ -121,7 +121,8 @@ public static class LaunchCommandLine
         script.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(v) || !File.Exists(v)) r.AddError($"--script: no file '{v}'.");
+            if (string.IsNullOrWhiteSpace(v) || !File.Exists(v)) { r.AddError($"--script: no file '{v}'."); return; }
+            if (ScriptPlayer.Problem(v) is { } problem) r.AddError($"--script: '{v}' {problem}.");
         });
 
         var root = new RootCommand("Wickerwisp: a hamster's great escape, twenty rooms of puzzles.")
@@ -136,7 +137,8 @@ public static class LaunchCommandLine
                 c.AddError("--windowed and --fullscreen cannot be used together.");
         });
 
-        var parsed = root.Parse(args);
+        // No response files: an argument starting with @ is an argument, never a file to read.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors) error.WriteLine("wickerwisp: " + e.Message);

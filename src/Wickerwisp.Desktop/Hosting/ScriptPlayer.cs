@@ -25,8 +25,23 @@ public sealed class ScriptPlayer
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Largest script read; a script is a few dozen short lines.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    /// <summary>Why the file cannot be a script (not a plain file, empty, too large), or null.</summary>
+    public static string? Problem(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) return "is not there";
+        // A pipe or a device reports no length: it is never opened.
+        if (info.Length == 0) return "is empty or not a plain file";
+        if (info.Length > MaxBytes) return $"is too large for a script ({info.Length} bytes; at most {MaxBytes})";
+        return null;
+    }
+
     public static ScriptPlayer Load(string path)
     {
+        if (Problem(path) is { } problem) throw new InvalidDataException($"the script {path} {problem}");
         var lines = File.ReadAllLines(path)
             .Select(l => l.Trim())
             .Where(l => l.Length > 0 && !l.StartsWith('#'))

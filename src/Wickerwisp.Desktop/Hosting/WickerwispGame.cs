@@ -97,7 +97,7 @@ public sealed class WickerwispGame : Game
             System = new DesktopSystemInfo(_options.Language),
             App = _app,
             Sprites = SpriteCatalog.FromFolder(_assets.Art),
-            LanguageOverride = _options.Language,
+            ChosenLanguage = _options.Language,
             RandomSeed = Environment.TickCount,
         };
         // The screen stays awake while the game runs, whatever the game asks later.
@@ -287,6 +287,7 @@ public sealed class WickerwispGame : Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
             Log.Error($"screenshot {path} could not be saved: {e.Message}");
+            Console.Error.WriteLine($"wickerwisp: the screenshot {path} could not be saved: {e.Message}");
             ExitCode = Program.Failure;
         }
     }

@@ -13,6 +13,8 @@ public sealed class Platform
     public IAdService Ads { get; init; } = new HouseAdService();
     /// <summary>A language forced for testing ("ja", "en", "zhcn", "zhtw", "ko"), or null.</summary>
     public string? LanguageOverride { get; init; }
+    /// <summary>A language the player picked for this run only ("ja", "en", ...; the desktop's --lang), or null.</summary>
+    public string? ChosenLanguage { get; init; }
     /// <summary>Seed of the world's random numbers (fixed in tests, from the clock on a desktop).</summary>
     public int RandomSeed { get; init; } = 12345;
 

@@ -12,6 +12,18 @@ public interface ISaveStore
     bool FileExists(string file);
     bool KeyExists(string file, string tag);
     void DeleteFile(string file);
+
+    /// <summary>
+    /// Writes several tags of one file together. A store on disk replaces the file once, so after
+    /// a crash either all of them are there or none; a store without that writes them in order.
+    /// </summary>
+    void SaveTags(string file, IReadOnlyList<KeyValuePair<string, JsonNode?>> tags)
+    {
+        foreach (var (tag, value) in tags) Save(file, tag, value);
+    }
+
+    /// <summary>The file is there but holds no readable save data (a store logs that when it reads it).</summary>
+    bool IsDamaged(string file) => false;
 }
 
 /// <summary>Shared JSON conversion, so that the memory store behaves exactly like a file store.</summary>
@@ -36,7 +48,8 @@ public static class SaveJson
             value = v!;
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException
+                                      or ArgumentException or OverflowException)
         {
             return false;
         }
@@ -64,6 +77,12 @@ public sealed class MemorySaveStore : ISaveStore
         try { node = JsonNode.Parse(json); }
         catch (JsonException) { return false; }
         return SaveJson.TryFromNode(node, out value);
+    }
+
+    public void SaveTags(string file, IReadOnlyList<KeyValuePair<string, JsonNode?>> tags)
+    {
+        if (!_files.TryGetValue(file, out var stored)) _files[file] = stored = new();
+        foreach (var (tag, value) in tags) stored[tag] = value?.ToJsonString() ?? "null";
     }
 
     public bool FileExists(string file) => _files.ContainsKey(file);

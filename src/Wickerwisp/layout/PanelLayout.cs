@@ -14,6 +14,7 @@ public static class PanelLayout
         view.askForReviewPnl = BuildReview(canvas);
         view.okDialogPnl = BuildOkDialog(canvas);
         view.msgPnl = BuildMsg(canvas);
+        UiKit.Node(canvas, "saveTroubleNotice", Vector2.Zero, Vector2.Zero).AddComponent<SaveTroubleNotice>();
     }
 
     private static MsgPnlCtrl BuildMsg(SceneObject parent)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Nodes;
 using R3;
 using Wickerwisp.Engine;
 
@@ -6,7 +7,10 @@ namespace Wickerwisp.Progress;
 
 /// <summary>
 /// Keeps progress in three rotating slot files and the settings in one more, and holds the
-/// display language. A slot becomes valid only when its stamp is written last.
+/// display language. A slot counts only when its stamp is written: the stamp goes into the same
+/// replace of the slot's file as the flags, so a save is on disk whole the moment it is asked for.
+/// A slot that cannot be written is passed over for the next one; when none can be written (or a
+/// setting cannot), <see cref="cannotSave"/> turns true and the game tells the player.
 /// </summary>
 public sealed class SaveMgr : SingletonComponent<SaveMgr>
 {
@@ -22,7 +26,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     public bool LangIsOverrided;
     public LangType overrideLang = LangType.en;
 
-    /// <summary>A progress save was refused while another ran; it runs as soon as that one ends.</summary>
+    /// <summary>A progress save was asked for while one was being written; it runs as soon as that one ends.</summary>
     public bool savePending;
 
     private DataMgr? _data;
@@ -37,6 +41,13 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         _data = data;
         data.ProgressChanged.Subscribe(_ => safeSave()).AddTo(Disposables);
     }
+
+    /// <summary>True once progress or a setting could not be written anywhere; back to false when a progress save succeeds.</summary>
+    public readonly ReactiveProperty<bool> cannotSave = new(false);
+
+    /// <summary>Slots whose last write in this run failed: tried after the others.</summary>
+    private readonly HashSet<int> _failedSlots = new();
+    private bool _writing;
 
     private const string StageTag = "stageFlg";
     private const string TreasureTag = "treasureFlg";
@@ -60,6 +71,14 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         }
         checkDeviceLang();
         loadLangSetting();
+        // A language picked for this run (the desktop's --lang) reads like a choice in the
+        // settings, but is not stored: the stored choice is back at the next start.
+        var chosen = World.Platform.ChosenLanguage;
+        if (!string.IsNullOrEmpty(chosen))
+        {
+            if (Enum.TryParse<LangType>(chosen, out var c) && Enum.IsDefined(c)) crntLang = c;
+            else Log.Error("unknown language: " + chosen);
+        }
         if (LangIsOverrided)
         {
             crntLang = overrideLang;
@@ -73,16 +92,17 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
 
     // ---- progress -----------------------------------------------------------------------------
 
+    /// <summary>Saves the progress now; false when a save is being written at this instant (it then follows that one).</summary>
     public bool safeSave()
     {
-        if (nowSaving)
+        if (_writing)
         {
             savePending = true;
             return false;
         }
         savePending = false;
+        if (cSaveAllData is { IsRunning: true }) cSaveAllData.Stop();
         cSaveAllData = StartRoutine(saveAllData(crntSlot));
-        tChangeSlot();
         return true;
     }
 
@@ -103,18 +123,21 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         crntSlot = (bestSlot + 1) % saveTags.Length;
     }
 
-    /// <summary>A slot whose stored progress is complete and well formed.</summary>
-    public bool slotIsReadable(int slot)
+    /// <summary>A slot whose stored progress is complete and well formed (a damaged one was logged by the store).</summary>
+    public bool slotIsReadable(int slot) => slotIsReadable(slot, log: true);
+
+    private bool slotIsReadable(int slot, bool log)
     {
         var file = saveTags[slot];
+        if (Store.IsDamaged(file)) return false;
         if (!Store.TryLoad<int[]>(file, StageTag, out var stages) || !IsProgressArray(stages, v => v is >= 0 and <= 2))
         {
-            Log.Error($"slot{slot}: stage flags unreadable; slot skipped");
+            if (log) Log.Error($"slot{slot}: stage flags unreadable; slot skipped");
             return false;
         }
         if (Store.KeyExists(file, TreasureTag) && (!Store.TryLoad<bool[]>(file, TreasureTag, out var t) || t.Length != DataMgr.MAX_STAGE_NUM))
         {
-            Log.Error($"slot{slot}: treasure flags unreadable; slot skipped");
+            if (log) Log.Error($"slot{slot}: treasure flags unreadable; slot skipped");
             return false;
         }
         return true;
@@ -123,51 +146,70 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     private static bool IsProgressArray(int[]? a, Func<int, bool> valid) =>
         a != null && a.Length == DataMgr.MAX_STAGE_NUM && a.All(valid);
 
+    /// <summary>
+    /// Writes the progress into the slot, flags and stamp in one replace of its file, before the
+    /// first wait; a slot that fails is passed over for the next ones (those that failed earlier
+    /// in this run last). The routine stays running until the next step, so a save shows as
+    /// running for the step it was made in.
+    /// </summary>
     public IEnumerator saveAllData(int slot)
     {
         nowSaving = true;
+        _writing = true;
         double started = RealNow;
-        var data = _data;
-        bool ok = true;
-        try { tInitTimeStamp(slot); }
-        catch (SaveStoreException e) { ok = Fail(slot, e); }
-        if (ok && data != null)
-        {
-            var save = tSaveArray(slot, StageTag, data.stageFlg);
-            if (!TryStep(save, slot)) ok = false;
-            else yield return null;
-        }
-        if (ok && data != null)
-        {
-            var save = tSaveArray(slot, TreasureTag, data.treasureFlg);
-            if (!TryStep(save, slot)) ok = false;
-            else yield return null;
-        }
-        if (ok)
-        {
-            yield return null;
-            try
-            {
-                tSaveTimeStamp(slot);
-                Log.Info($"slot{slot} saved in {RealNow - started:0.00000} s");
-            }
-            catch (SaveStoreException e) { Fail(slot, e); }
-        }
-        nowSaving = false;
-        if (savePending) safeSave();
-    }
-
-    private bool TryStep(IEnumerator timedHelper, int slot)
-    {
+        bool saved = false;
         try
         {
-            timedHelper.MoveNext();
-            return true;
+            foreach (int s in SlotsToTry(slot))
+            {
+                try
+                {
+                    writeSlot(s);
+                    _failedSlots.Remove(s);
+                    crntSlot = (s + 1) % saveTags.Length;
+                    Log.Info($"slot{s} saved in {RealNow - started:0.00000} s");
+                    saved = true;
+                    break;
+                }
+                catch (SaveStoreException e)
+                {
+                    _failedSlots.Add(s);
+                    Fail(s, e);
+                }
+            }
         }
-        catch (SaveStoreException e)
+        finally { _writing = false; }
+        if (saved) cannotSave.Value = false;
+        else
         {
-            return Fail(slot, e);
+            Log.Error("progress could not be saved in any slot");
+            cannotSave.Value = true;
         }
+        if (savePending) safeSave();
+        yield return null;
+        nowSaving = false;
+    }
+
+    /// <summary>The slots in the order a save tries them: from <paramref name="first"/> on, slots that failed in this run last.</summary>
+    private IEnumerable<int> SlotsToTry(int first)
+    {
+        var order = Enumerable.Range(0, saveTags.Length).Select(i => (first + i) % saveTags.Length).ToList();
+        return order.Where(s => !_failedSlots.Contains(s)).Concat(order.Where(_failedSlots.Contains)).ToList();
+    }
+
+    /// <summary>Writes the progress and a new stamp into the slot in one go.</summary>
+    private void writeSlot(int slot)
+    {
+        var tags = new List<KeyValuePair<string, JsonNode?>>();
+        var data = _data;
+        if (data != null)
+        {
+            tags.Add(KeyValuePair.Create(StageTag, SaveJson.ToNode(data.stageFlg)));
+            tags.Add(KeyValuePair.Create(TreasureTag, SaveJson.ToNode(data.treasureFlg)));
+        }
+        // Last, for stores that write tag by tag.
+        tags.Add(KeyValuePair.Create(StampTag, SaveJson.ToNode(newStampFor(slot))));
+        Store.SaveTags(saveTags[slot], tags);
     }
 
     private static bool Fail(int slot, SaveStoreException e)
@@ -212,17 +254,49 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
 
     public void tInitTimeStamp(int slot) => Store.Save(saveTags[slot], StampTag, 0L);
 
+    /// <summary>Stamps the slot on its own (see <see cref="newStampFor"/>).</summary>
+    public void tSaveTimeStamp(int slot) => Store.Save(saveTags[slot], StampTag, newStampFor(slot));
+
     /// <summary>
-    /// Stamps the slot with the current time, or one second past the newest stamp on disk when
-    /// the clock reads earlier (two saves in a second, a clock set back), so the newest save
-    /// always has the largest stamp.
+    /// The stamp for a new save into the slot: the current time, or one past the newest stamp of
+    /// the other readable slots when the clock reads earlier (two saves in a second, a clock set
+    /// back), so the newest save always has the largest stamp. When one past the newest would
+    /// not fit (a slot stamped with the largest number), the other slots are stamped anew
+    /// 1, 2, ... in their order first.
     /// </summary>
-    public void tSaveTimeStamp(int slot)
+    public long newStampFor(int slot)
+    {
+        long newest = newestOtherStamp(slot);
+        if (newest == long.MaxValue)
+        {
+            renumberStamps(slot);
+            newest = newestOtherStamp(slot);
+        }
+        return Math.Max(tGetCrntTime(), newest == long.MaxValue ? newest : newest + 1);
+    }
+
+    private long newestOtherStamp(int slot)
     {
         long newest = 0;
         for (int s = 0; s < saveTags.Length; s++)
-            if (s != slot) newest = Math.Max(newest, tGetTimeStamp(s));
-        Store.Save(saveTags[slot], StampTag, Math.Max(tGetCrntTime(), newest + 1));
+            if (s != slot && slotIsReadable(s, log: false)) newest = Math.Max(newest, tGetTimeStamp(s));
+        return newest;
+    }
+
+    /// <summary>
+    /// Stamps the other readable slots 1, 2, ... keeping their order (ties by slot number). The
+    /// smallest goes first: a stamp never grows, so cut off part-way the order still holds.
+    /// </summary>
+    private void renumberStamps(int slot)
+    {
+        var stamped = Enumerable.Range(0, saveTags.Length)
+            .Where(s => s != slot && slotIsReadable(s, log: false))
+            .Select(s => (Slot: s, Stamp: tGetTimeStamp(s)))
+            .Where(x => x.Stamp > 0)
+            .OrderBy(x => x.Stamp).ThenBy(x => x.Slot)
+            .ToList();
+        Log.Info("stamps renumbered: " + string.Join(", ", stamped.Select((x, i) => $"slot{x.Slot} {x.Stamp} -> {i + 1}")));
+        for (int i = 0; i < stamped.Count; i++) Store.Save(saveTags[stamped[i].Slot], StampTag, (long)(i + 1));
     }
 
     public long tGetCrntTime() => (long)(DateTime.SpecifyKind(World.Platform.System.LocalNow, DateTimeKind.Unspecified) - UnixEpoch).TotalSeconds;
@@ -356,7 +430,11 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     private void SaveSetting<T>(string tag, T value)
     {
         try { Store.Save(settingSaveTag, tag, value); }
-        catch (SaveStoreException e) { Log.Error("setting not saved: " + e.Message); }
+        catch (SaveStoreException e)
+        {
+            Log.Error("setting not saved: " + e.Message);
+            cannotSave.Value = true;
+        }
     }
 
     // ---- the timed helpers of the progress sequences (write or read at once, then wait one frame) --

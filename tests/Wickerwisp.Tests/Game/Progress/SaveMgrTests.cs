@@ -62,21 +62,18 @@ public sealed class SaveMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_save_cut_off_after_its_first_step_leaves_the_slot_unstamped_and_the_previous_one_wins()
+    public void A_save_is_whole_in_its_slot_file_before_the_step_that_asked_for_it_ends()
     {
         var store = new MemorySaveStore();
         WriteSlot(store, 0, T);
-        var world = GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T + 50)));
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T + 50)));
         DataMgr.Instance!.stageFlg[5] = StageFlgType.Cleared;
-        SaveMgr.Instance!.safeSave();
-        world.Step();
-        SaveMgr.Instance.cSaveAllData!.Stop(); // the game dies here
-        Assert.True(store.TryLoad<long>("save01", "timeStamp", out var cut));
-        Assert.Equal(0, cut);
+        DataMgr.Instance.treasureFlg[5] = true;
+        SaveMgr.Instance!.safeSave(); // the game dies right after, not one step later
 
         GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T + 60)));
-        Assert.Equal(0, LoadedSlot());
-        Assert.Equal(StageFlgType.Locked, DataMgr.Instance!.getStageFlg(5));
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(5));
+        Assert.True(DataMgr.Instance.getTreasureFlg(5));
     }
 
     [Fact]
@@ -105,16 +102,16 @@ public sealed class SaveMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_save_asked_for_while_one_runs_is_refused_but_runs_right_after()
+    public void Saves_asked_for_in_one_step_are_all_written_at_once()
     {
         var store = new MemorySaveStore();
         var world = GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
         var save = SaveMgr.Instance!;
-        Assert.True(save.safeSave());
         DataMgr.Instance!.treasureFlg[7] = true;
-        world.Step(2); // the running save writes the treasure flags in its second step, so the 7 goes with it
-        DataMgr.Instance!.stageFlg[9] = StageFlgType.Cleared;
-        Assert.False(save.safeSave());
+        Assert.True(save.safeSave());
+        DataMgr.Instance.stageFlg[9] = StageFlgType.Cleared;
+        Assert.True(save.safeSave());
+        Assert.True(save.nowSaving);
         GameWorlds.FinishSaves(world);
 
         GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T + 1)));
@@ -123,17 +120,75 @@ public sealed class SaveMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_clears_the_saving_flag_logs_and_leaves_the_slot_unstamped()
+    public void A_slot_that_cannot_be_written_is_passed_over_so_no_clear_is_lost_and_tried_last_after()
     {
-        var store = new FailingStore { FailFile = "save01", FailAfterWrites = 1 };
+        var store = new FailingStore { FailFile = "save01" };
         var world = GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
         var save = SaveMgr.Instance!;
-        save.safeSave();
-        GameWorlds.StepUntil(world, () => !save.nowSaving);
-        Assert.True(((MemoryLogSink)world.Log).Contains("slot1 could not be saved"));
-        Assert.True(store.Inner.TryLoad<long>("save01", "timeStamp", out var stamp));
-        Assert.Equal(0, stamp);
-        Assert.True(save.safeSave()); // the next save is not blocked
+        var log = (MemoryLogSink)world.Log;
+        DataMgr.Instance!.stageCleared(0);          // slot 1 fails: slot 2 takes it
+        GameWorlds.FinishSaves(world);
+        Assert.True(log.Contains("slot1 could not be saved"));
+        Assert.False(save.nowSaving);
+        Assert.False(save.cannotSave.Value);       // the progress is on disk: nothing to tell
+        Assert.Equal(0, save.crntSlot);
+
+        DataMgr.Instance.stageCleared(1);          // slot 0
+        GameWorlds.FinishSaves(world);
+        log.Clear();
+        DataMgr.Instance.stageCleared(2);          // slot 1 is skipped this run: slot 2 again
+        GameWorlds.FinishSaves(world);
+        Assert.False(log.Contains("could not be saved"));
+
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(2));
+        Assert.False(store.Inner.FileExists("save01"));
+    }
+
+    [Fact]
+    public void When_no_slot_can_be_written_the_game_says_so_and_keeps_trying_at_each_save()
+    {
+        var store = new FailingStore { FailFile = "*" };
+        var world = GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
+        var save = SaveMgr.Instance!;
+        DataMgr.Instance!.stageCleared(0);
+        GameWorlds.FinishSaves(world);
+        Assert.True(save.cannotSave.Value);
+        Assert.True(((MemoryLogSink)world.Log).Contains("progress could not be saved in any slot"));
+        Assert.True(DataMgr.Instance.getStageFlg(0) == StageFlgType.Cleared, "the run keeps its progress");
+
+        store.FailFile = "";                        // the disk has room again
+        DataMgr.Instance.stageCleared(1);
+        GameWorlds.FinishSaves(world);
+        Assert.False(save.cannotSave.Value);
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(1));
+    }
+
+    [Fact]
+    public void A_slot_stamped_with_the_largest_number_is_renumbered_so_new_saves_still_win()
+    {
+        var store = new MemorySaveStore();
+        WriteSlot(store, 0, T);
+        WriteSlot(store, 1, long.MaxValue);       // written by hand or by an old build
+        var clock = ClockAt(T + 100);
+        var world = GameWorlds.Progress(GameWorlds.PlatformWith(store, clock));
+        Assert.Equal(1, LoadedSlot());
+        DataMgr.Instance!.stageCleared(5);          // into slot 2
+        GameWorlds.FinishSaves(world);
+        Assert.True(store.TryLoad<long>("save00", "timeStamp", out var s0));
+        Assert.True(store.TryLoad<long>("save01", "timeStamp", out var s1));
+        Assert.True(store.TryLoad<long>("save02", "timeStamp", out var s2));
+        Assert.True(s0 < s1 && s1 < s2, $"stamps {s0} {s1} {s2}");
+
+        // Restarted with the clock set back, the newest save is still the one loaded, and so on.
+        clock.LocalNow = SaveMgr.UnixEpoch.AddSeconds(T - 5000);
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, clock));
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(5));
+        DataMgr.Instance.stageCleared(6);           // into slot 0
+        GameWorlds.FinishSaves(SaveMgr.Instance!.World);
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, clock));
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(6));
     }
 
     [Fact]
@@ -234,17 +289,15 @@ public sealed class SaveMgrTests : IDisposable
         Assert.False(AudioMgr.Instance!.isMuted);
     }
 
-    /// <summary>A store whose writes to one file start failing after a number of successful writes.</summary>
+    /// <summary>A store whose writes to one file ("*": every file) fail.</summary>
     private sealed class FailingStore : ISaveStore
     {
         public MemorySaveStore Inner { get; } = new();
         public string FailFile = "";
-        public int FailAfterWrites;
-        private int _writes;
 
         public void Save<T>(string file, string tag, T value)
         {
-            if (file == FailFile && _writes++ >= FailAfterWrites) throw new SaveStoreException("disk full");
+            if ((file == FailFile || FailFile == "*") ) throw new SaveStoreException("disk full");
             Inner.Save(file, tag, value);
         }
 

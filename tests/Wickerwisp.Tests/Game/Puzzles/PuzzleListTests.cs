@@ -225,6 +225,10 @@ public class PuzzleListTests
     {
         var store = new RefusingStore(Store());
         var g = ListPlay.Boot(store);
+        // The settings cannot be written from the start: the player is told once; the message goes by itself.
+        Assert.True(g.P.Shown("msgPnl"));
+        g.P.Seconds(SaveTroubleNotice.LifeTime + 1);
+        Assert.False(g.P.Shown("msgPnl"));
         g.OpenList();
         g.Solve(1);
         Assert.Contains(g.P.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("pzlFlg not saved"));
