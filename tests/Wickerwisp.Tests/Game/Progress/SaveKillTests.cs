@@ -4,6 +4,13 @@ namespace Wickerwisp.Tests.Game.Progress;
 
 public sealed class SaveKillTests : IDisposable
 {
+    /// <summary>Kill rounds of the test; WICKERWISP_KILL_ROUNDS asks for more (the README's long run).</summary>
+    private static int Rounds =>
+        int.TryParse(Environment.GetEnvironmentVariable("WICKERWISP_KILL_ROUNDS"), out var n) && n > 0 ? n : 200;
+
+    /// <summary>Save folders killed at once, each in its own chain of rounds.</summary>
+    private static readonly int Chains = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ww-kill-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -22,20 +29,35 @@ public sealed class SaveKillTests : IDisposable
     /// <summary>
     /// A game that saves in a loop is killed outright at random moments. Every restart must load
     /// the last progress it reported saved, or the one after it when the kill fell after a save
-    /// finished but before it was reported; it must never fail to start.
+    /// finished but before it was reported; it must never fail to start. The rounds run in
+    /// several save folders side by side, one game per folder at a time.
     /// </summary>
     [Fact]
     public void Killing_the_game_at_any_moment_never_loses_reported_progress()
     {
         var dll = StressProgram();
-        var random = new Random(20261223);
+        int rounds = Rounds;
+        var results = new (int Saves, int Leftovers)[Chains];
+        Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains }, chain =>
+        {
+            var dir = Path.Combine(_dir, "chain" + chain);
+            results[chain] = RunChain(dll, dir, rounds / Chains + (chain < rounds % Chains ? 1 : 0), new Random(20261223 + chain));
+        });
+        int saves = results.Sum(r => r.Saves);
+        Assert.True(saves > rounds, $"only {saves} saves happened between {rounds} kills");
+        // Unfinished temporary files of a kill are cleared by the next start; at most the last kill's are left.
+        Assert.All(results, r => Assert.InRange(r.Leftovers, 0, 1));
+    }
+
+    private static (int Saves, int Leftovers) RunChain(string dll, string dir, int rounds, Random random)
+    {
         long lastReported = 0;
         int savesSeen = 0;
-        for (int round = 0; round < 200; round++)
+        for (int round = 0; round < rounds; round++)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(dll);
-            psi.ArgumentList.Add(_dir);
+            psi.ArgumentList.Add(dir);
             long loaded = -1, reported = -1;
             using var started = new ManualResetEventSlim();
             using var p = new Process { StartInfo = psi };
@@ -53,7 +75,8 @@ public sealed class SaveKillTests : IDisposable
             };
             p.Start();
             p.BeginOutputReadLine();
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), $"round {round}: the game did not start");
+            p.BeginErrorReadLine();
+            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), $"{dir} round {round}: the game did not start");
             Assert.InRange(Interlocked.Read(ref loaded), lastReported, lastReported + 1);
 
             Thread.Sleep(random.Next(5, 120));
@@ -62,6 +85,6 @@ public sealed class SaveKillTests : IDisposable
             savesSeen += (int)(Interlocked.Read(ref reported) - Interlocked.Read(ref loaded));
             lastReported = Interlocked.Read(ref reported);
         }
-        Assert.True(savesSeen > 200, $"only {savesSeen} saves happened between kills");
+        return (savesSeen, Directory.Exists(dir) ? Directory.GetFiles(dir, "*.tmp").Length : 0);
     }
 }
