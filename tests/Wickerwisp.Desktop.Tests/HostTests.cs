@@ -289,3 +289,149 @@ public class WavFileTests
         finally { dir.Delete(true); }
     }
 }
+
+public class HostileStartTests : IDisposable
+{
+    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-hostile-host");
+
+    public void Dispose()
+    {
+        try { _temp.Delete(true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void An_argument_starting_with_at_is_never_read_as_a_file_of_arguments()
+    {
+        var error = new StringWriter();
+        var r = LaunchCommandLine.Parse(["@/etc/passwd"], TextWriter.Null, error);
+        Assert.Equal(LaunchCommandLine.UsageError, r.ExitCode);
+        Assert.Contains("@/etc/passwd", error.ToString());
+        Assert.DoesNotContain("root:", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "empty or not a plain file")]
+    [InlineData("fifo", "empty or not a plain file")]
+    [InlineData("big", "too large for a script")]
+    public void A_script_that_is_no_plain_small_file_is_refused_before_it_is_read(string which, string reason)
+    {
+        var path = which;
+        if (which == "fifo")
+        {
+            path = Path.Combine(_temp.FullName, "fifo");
+            using var mk = System.Diagnostics.Process.Start("mkfifo", path);
+            mk.WaitForExit();
+        }
+        else if (which == "big")
+        {
+            path = Path.Combine(_temp.FullName, "big.txt");
+            File.WriteAllText(path, new string('#', ScriptPlayer.MaxBytes + 1));
+        }
+        var error = new StringWriter();
+        var r = LaunchCommandLine.Parse(["--script", path], TextWriter.Null, error);
+        Assert.Equal(LaunchCommandLine.UsageError, r.ExitCode);
+        Assert.Contains(reason, error.ToString());
+    }
+
+    [Fact]
+    public void Without_an_absolute_home_there_is_no_data_folder_rather_than_one_under_the_working_folder()
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null };
+        Assert.Null(DataFolder.Resolve(null, k => env.GetValueOrDefault(k), isLinux: true, userProfile: () => ""));
+        env["HOME"] = "relative";
+        Assert.Null(DataFolder.Resolve(null, k => env.GetValueOrDefault(k), isLinux: true, userProfile: () => "also/relative"));
+        Assert.Equal("/root/.local/share/Wickerwisp", DataFolder.Resolve(null, k => env.GetValueOrDefault(k), isLinux: true, userProfile: () => "/root"));
+    }
+
+    [Theory]
+    [InlineData(null, null, null, true, false)]
+    [InlineData(":0", null, null, true, true)]
+    [InlineData(":77", null, null, false, false)]
+    [InlineData(null, "offscreen", null, false, true)]
+    [InlineData(":77", "x11", null, false, false)]
+    [InlineData(null, null, "wayland-77", false, false)]
+    public void The_display_is_checked_before_a_window_is_made(string? display, string? driver, string? wayland, bool xAnswers, bool ok)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["SDL_VIDEODRIVER"] = driver, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = "/nonexistent" };
+        var problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => xAnswers, unixDesktop: true);
+        Assert.Equal(ok, problem == null);
+        if (problem != null) Assert.DoesNotContain('\n', problem);
+    }
+
+    [Fact]
+    public void The_log_survives_a_full_disk_and_never_writes_through_a_link()
+    {
+        using (var full = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "/dev/full"))
+        {
+            full.Write(LogLevel.Info, new string('x', 10000));
+            full.Write(LogLevel.Error, "and more");
+            Assert.Equal(1, full.ErrorCount);
+        } // closing must not throw either
+
+        var outside = Path.Combine(_temp.FullName, "outside.txt");
+        File.WriteAllText(outside, "keep me");
+        var data = Path.Combine(_temp.FullName, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, FileLogSink.FileName), outside);
+        using (var log = new FileLogSink(data, alsoConsole: false)) log.Write(LogLevel.Info, "a line");
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(Path.Combine(data, FileLogSink.FileName)).LinkTarget);
+        Assert.Contains("a line", File.ReadAllText(Path.Combine(data, FileLogSink.FileName)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    public async Task Without_a_display_the_built_game_says_so_in_one_line_and_exits_non_zero(string? display)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(SmokeTests.ProgramPath());
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(Path.Combine(_temp.FullName, "data"));
+        foreach (var v in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER" }) psi.Environment.Remove(v);
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        bool exited = p.WaitForExit(TimeSpan.FromSeconds(5));
+        if (!exited) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        Assert.True(exited, "the game was still running after 5 s");
+        Assert.NotEqual(0, p.ExitCode);
+        var lines = (await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0]);
+        Assert.Equal("", await stdout);
+
+        // Help still works there.
+        psi.ArgumentList.Clear();
+        psi.ArgumentList.Add(SmokeTests.ProgramPath());
+        psi.ArgumentList.Add("--help");
+        using var help = System.Diagnostics.Process.Start(psi)!;
+        var text = help.StandardOutput.ReadToEnd();
+        help.WaitForExit();
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--data-dir", text);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_plays_tells_the_player_and_exits_0()
+    {
+        var blocker = Path.Combine(_temp.FullName, "file");
+        File.WriteAllText(blocker, "a file where the folder would go");
+        var run = SmokeTests.Start(Path.Combine(blocker, "data"), "--verbose", "--screenshot", Path.Combine(_temp.FullName, "shot.png"), "--frames", "150");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("cannot write the log", run.Errors);
+        Assert.Contains("told the player: Your progress cannot be saved.", run.Output);
+        Assert.True(File.Exists(Path.Combine(_temp.FullName, "shot.png")));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_says_why()
+    {
+        var run = SmokeTests.Start(Path.Combine(_temp.FullName, "data"), "--screenshot", "/proc/wickerwisp-shot.png", "--frames", "3");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("the screenshot /proc/wickerwisp-shot.png could not be saved", run.Errors);
+    }
+}

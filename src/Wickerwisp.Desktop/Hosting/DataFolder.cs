@@ -11,7 +11,7 @@ public static class DataFolder
     /// when there is no absolute home folder to put it in (never a folder relative to wherever
     /// the game was started).
     /// </summary>
-    public static string? Resolve(string? overrideDir, Func<string, string?>? env = null, bool? isLinux = null)
+    public static string? Resolve(string? overrideDir, Func<string, string?>? env = null, bool? isLinux = null, Func<string>? userProfile = null)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
         env ??= Environment.GetEnvironmentVariable;
@@ -21,7 +21,7 @@ public static class DataFolder
             // The XDG rules ignore a relative path here.
             if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
             var home = env("HOME");
-            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) home = userProfile?.Invoke() ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", AppFolderName) : null;
         }
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);

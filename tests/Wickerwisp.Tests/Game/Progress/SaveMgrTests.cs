@@ -226,6 +226,31 @@ public sealed class SaveMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_language_chosen_for_the_run_wins_over_the_stored_one_without_being_stored_or_logged_as_an_error()
+    {
+        var store = new MemorySaveStore();
+        store.Save("save04", "crntLang", (int)LangType.ko);
+        var platform = new Platform
+        {
+            Audio = new HeadlessAudio(),
+            SaveStore = store,
+            Links = new RecordingLinkOpener(),
+            System = ClockAt(T, "ja-JP"),
+            App = new HeadlessAppHost(),
+            Sprites = new SpriteCatalog(),
+            ChosenLanguage = "zhcn",
+        };
+        var world = GameWorlds.Progress(platform);
+        Assert.Equal(LangType.zhcn, SaveMgr.Instance!.crntLang);
+        Assert.False(SaveMgr.Instance.LangIsOverrided);
+        Assert.DoesNotContain(((MemoryLogSink)world.Log).Lines, l => l.Message.Contains("言語設定"));
+        Assert.True(store.TryLoad<int>("save04", "crntLang", out var kept) && kept == (int)LangType.ko);
+
+        GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T, "ja-JP")));
+        Assert.Equal(LangType.ko, SaveMgr.Instance!.crntLang);
+    }
+
+    [Fact]
     public void Settings_are_stored_at_once_and_absent_ones_read_false()
     {
         var store = new MemorySaveStore();
