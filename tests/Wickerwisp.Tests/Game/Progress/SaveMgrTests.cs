@@ -322,7 +322,7 @@ public sealed class SaveMgrTests : IDisposable
 
         public void Save<T>(string file, string tag, T value)
         {
-            if ((file == FailFile || FailFile == "*") ) throw new SaveStoreException("disk full");
+            if ((file == FailFile || FailFile == "*")) throw new SaveStoreException("disk full");
             Inner.Save(file, tag, value);
         }
 

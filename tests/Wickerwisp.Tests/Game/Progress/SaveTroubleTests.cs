@@ -1,6 +1,6 @@
 using Wickerwisp.Engine;
 using Wickerwisp.Tests.Engine.Platform;
-using Wickerwisp.Tests.Game.Stages;
+using Wickerwisp.Tests.Game.Rooms;
 
 namespace Wickerwisp.Tests.Game.Progress;
 
