@@ -213,10 +213,11 @@ public sealed partial class FileSaveStore : ISaveStore
             byte[] bytes;
             using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan))
             {
-                var buffer = new byte[MaxFileBytes + 1];
+                // One byte more than the length seen: a file that grows meanwhile is caught, not read on.
+                var buffer = new byte[info.Length + 1];
                 int n = 0, got;
                 while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
-                if (n > MaxFileBytes) return "grew too large while read";
+                if (n > info.Length) return "grew while it was read";
                 bytes = buffer.AsSpan(0, n).ToArray();
             }
             // Strict UTF-8: bytes that are not text make the file damaged rather than guessed at.

@@ -113,6 +113,10 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         for (int slot = 0; slot < saveTags.Length; slot++)
         {
             long stamp = tGetTimeStamp(slot);
+            // A stamp of 0 is a slot never finished; one that is no whole number or below 0 is damage.
+            var file = saveTags[slot];
+            if (stamp < 0 || (stamp == 0 && Store.KeyExists(file, StampTag) && !Store.TryLoad<long>(file, StampTag, out _)))
+                Log.Error($"slot{slot}: stamp unreadable; slot skipped");
             if (stamp > best && slotIsReadable(slot))
             {
                 best = stamp;
@@ -406,6 +410,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             if (v >= 0 && v <= 4) crntLang = (LangType)v;
             else Log.Error("stored language out of range: " + v);
         }
+        else if (Store.KeyExists(settingSaveTag, LangTag)) Log.Error("stored language unreadable; the device language is used");
     }
 
     public int getLangIndex() => (int)crntLang;

@@ -41,6 +41,8 @@ public sealed class HostileSaveFolderTests : IDisposable
         ["array of the wrong length"] = ((d, _) => Write(d, "save01.json", "{\"stageFlg\":[2,2,2],\"timeStamp\":" + (T + 50) + "}"), "slot1: stage flags unreadable"),
         ["deep nesting"] = ((d, _) => Write(d, "save01.json", "{\"a\":" + new string('[', 10000) + new string(']', 10000) + "}"), "save01 cannot be read"),
         ["huge numbers"] = ((d, _) => Write(d, "save01.json", "{\"stageFlg\":" + Flags("1e400") + ",\"timeStamp\":" + (T + 50) + "}"), "slot1: stage flags unreadable"),
+        ["huge stamp"] = ((d, _) => Write(d, "save01.json", "{\"stageFlg\":" + Flags("2") + ",\"timeStamp\":1e400}"), "slot1: stamp unreadable"),
+        ["negative stamp"] = ((d, _) => Write(d, "save01.json", "{\"stageFlg\":" + Flags("2") + ",\"timeStamp\":-5}"), "slot1: stamp unreadable"),
         ["negative numbers"] = ((d, _) => Write(d, "save01.json", "{\"stageFlg\":" + Flags("-1") + ",\"timeStamp\":" + (T + 50) + "}"), "slot1: stage flags unreadable"),
         ["too large"] = ((d, _) => File.WriteAllBytes(Path.Combine(d, "save01.json"), new byte[2 << 20]), "save01 is too large"),
         ["folder in place"] = ((d, _) => Directory.CreateDirectory(Path.Combine(d, "save01.json")), "save01 is a folder"),
@@ -52,6 +54,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         [".tmp left behind"] = ((d, _) => Write(d, "save00.json.5f3e2a19.tmp", "{\"stageFlg\":"), "removed the unfinished save save00.json.5f3e2a19.tmp"),
         [".tmp linked out of the folder"] = ((d, s) => File.CreateSymbolicLink(Path.Combine(d, "save04.json.tmp"), s), "removed the unfinished save save04.json.tmp"),
         ["settings file linked out of the folder"] = ((d, s) => File.CreateSymbolicLink(Path.Combine(d, "save04.json"), s), "save04 is a link"),
+        ["settings of the wrong type"] = ((d, _) => Write(d, "save04.json", "{\"crntLang\":\"ko\"}"), "stored language unreadable"),
         ["settings file damaged"] = ((d, _) => Write(d, "save04.json", "{\"crntLang\":4,\"soundMute\":"), "save04 cannot be read"),
     };
 
@@ -90,7 +93,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         Assert.Equal(StageFlgType.Locked, data.getStageFlg(3));
         Assert.Equal(LangType.ja, SaveMgr.Instance!.crntLang);
         // The empty picture catalogue of these worlds logs its own errors; only the saves' count here.
-        var saveErrors = log.Lines.Where(l => l.Level == LogLevel.Error && (l.Message.StartsWith("save file") || l.Message.StartsWith("slot"))).ToList();
+        var saveErrors = log.Lines.Where(l => l.Level == LogLevel.Error && (l.Message.StartsWith("save file") || l.Message.StartsWith("slot") || l.Message.StartsWith("stored"))).ToList();
         var said = string.Join(" | ", log.Lines.Where(l => l.Message.Contains("save") || l.Message.Contains("slot")).Select(l => l.Message));
         Assert.True(log.Lines.Count(l => l.Message.Contains(line)) == 1, said);
         Assert.True(saveErrors.Count == (kind.Contains(".tmp") ? 0 : 1), said);
