@@ -76,7 +76,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         var chosen = World.Platform.ChosenLanguage;
         if (!string.IsNullOrEmpty(chosen))
         {
-            if (Enum.TryParse<LangType>(chosen, out var c) && Enum.IsDefined(c)) crntLang = c;
+            if (LangCodes.TryParse(chosen, out var c)) crntLang = c;
             else Log.Error("unknown language: " + chosen);
         }
         if (LangIsOverrided)
