@@ -22,7 +22,7 @@ public sealed class SaveTroubleNotice : Component
     {
         if (!GameContext.In(World)) return;
         var ctx = GameContext.Of(World);
-        _watch = ctx.Saves.cannotSave.CombineLatest(ctx.Game.isLoaded, (cannot, ready) => cannot && ready)
+        _watch = ctx.Saves.CannotSave.CombineLatest(ctx.Game.isLoaded, (cannot, ready) => cannot && ready)
             .Where(v => v && !shown)
             .Take(1)
             .Subscribe(_ => show(ctx));

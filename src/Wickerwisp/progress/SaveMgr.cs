@@ -10,7 +10,7 @@ namespace Wickerwisp.Progress;
 /// display language. A slot counts only when its stamp is written: the stamp goes into the same
 /// replace of the slot's file as the flags, so a save is on disk whole the moment it is asked for.
 /// A slot that cannot be written is passed over for the next one; when none can be written (or a
-/// setting cannot), <see cref="cannotSave"/> turns true and the game tells the player.
+/// setting cannot), <see cref="CannotSave"/> turns true and the game tells the player.
 /// </summary>
 public sealed class SaveMgr : SingletonComponent<SaveMgr>
 {
@@ -43,7 +43,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     }
 
     /// <summary>True once progress or a setting could not be written anywhere; back to false when a progress save succeeds.</summary>
-    public readonly ReactiveProperty<bool> cannotSave = new(false);
+    public readonly ReactiveProperty<bool> CannotSave = new(false);
 
     /// <summary>Slots whose last write in this run failed: tried after the others.</summary>
     private readonly HashSet<int> _failedSlots = new();
@@ -183,11 +183,11 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             }
         }
         finally { _writing = false; }
-        if (saved) cannotSave.Value = false;
+        if (saved) CannotSave.Value = false;
         else
         {
             Log.Error("progress could not be saved in any slot");
-            cannotSave.Value = true;
+            CannotSave.Value = true;
         }
         if (savePending) safeSave();
         yield return null;
@@ -438,7 +438,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         catch (SaveStoreException e)
         {
             Log.Error("setting not saved: " + e.Message);
-            cannotSave.Value = true;
+            CannotSave.Value = true;
         }
     }
 

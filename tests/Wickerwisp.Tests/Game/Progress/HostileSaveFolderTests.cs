@@ -102,7 +102,7 @@ public sealed class HostileSaveFolderTests : IDisposable
         // start finds that save.
         data.stageCleared(5);
         GameWorlds.FinishSaves(world);
-        Assert.False(SaveMgr.Instance.cannotSave.Value);
+        Assert.False(SaveMgr.Instance.CannotSave.Value);
         GameWorlds.Progress(GameWorlds.PlatformWith(new FileSaveStore(Dir), ClockAt(T + 200)));
         Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(5));
         Assert.Equal(SentinelBytes, File.ReadAllBytes(Sentinel));

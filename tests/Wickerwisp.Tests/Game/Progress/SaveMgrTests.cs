@@ -130,7 +130,7 @@ public sealed class SaveMgrTests : IDisposable
         GameWorlds.FinishSaves(world);
         Assert.True(log.Contains("slot1 could not be saved"));
         Assert.False(save.nowSaving);
-        Assert.False(save.cannotSave.Value);       // the progress is on disk: nothing to tell
+        Assert.False(save.CannotSave.Value);       // the progress is on disk: nothing to tell
         Assert.Equal(0, save.crntSlot);
 
         DataMgr.Instance.stageCleared(1);          // slot 0
@@ -153,14 +153,14 @@ public sealed class SaveMgrTests : IDisposable
         var save = SaveMgr.Instance!;
         DataMgr.Instance!.stageCleared(0);
         GameWorlds.FinishSaves(world);
-        Assert.True(save.cannotSave.Value);
+        Assert.True(save.CannotSave.Value);
         Assert.True(((MemoryLogSink)world.Log).Contains("progress could not be saved in any slot"));
         Assert.True(DataMgr.Instance.getStageFlg(0) == StageFlgType.Cleared, "the run keeps its progress");
 
         store.FailFile = "";                        // the disk has room again
         DataMgr.Instance.stageCleared(1);
         GameWorlds.FinishSaves(world);
-        Assert.False(save.cannotSave.Value);
+        Assert.False(save.CannotSave.Value);
         GameWorlds.Progress(GameWorlds.PlatformWith(store, ClockAt(T)));
         Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(1));
     }
