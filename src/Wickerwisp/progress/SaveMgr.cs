@@ -66,7 +66,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         var forced = World.Platform.LanguageOverride;
         if (!string.IsNullOrEmpty(forced))
         {
-            if (Enum.TryParse<LangType>(forced, out var l) && Enum.IsDefined(l)) { LangIsOverrided = true; overrideLang = l; }
+            if (LangCodes.TryParse(forced, out var l)) { LangIsOverrided = true; overrideLang = l; }
             else Log.Error("unknown language override: " + forced);
         }
         checkDeviceLang();
@@ -88,7 +88,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     }
 
     /// <summary>Labels are drawn with the face of the language now chosen.</summary>
-    private void applyTextFace() => World.Text.DefaultFace = crntLang.ToString();
+    private void applyTextFace() => World.Text.DefaultFace = LangCodes.Of(crntLang);
 
     // ---- progress -----------------------------------------------------------------------------
 
