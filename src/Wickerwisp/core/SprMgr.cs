@@ -60,7 +60,8 @@ public sealed class SprMgr : GameManager<SprMgr>
 
         itemSpr = Enumerable.Range(0, ItemCount).Select(i => Get(Name(ItemFormat, i))).ToList();
         treasureSpr = Enumerable.Range(0, stageCount).Select(i => Get(Name(TreasureFormat, i))).ToList();
-        stageSpr = Enumerable.Range(0, stageCount).Select(i => Get(Name(PreviewFormat, i))).ToList();
+        // Previews also for the bonus rooms after the twenty.
+        stageSpr = Enumerable.Range(0, stageCount + BonusStages.Count).Select(i => Get(Name(PreviewFormat, i))).ToList();
         newStageHamSpr = Get(NewStageHamName);
         emptySpr = Get(EmptyName);
         if (missing.Count > 0)

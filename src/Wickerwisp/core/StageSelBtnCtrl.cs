@@ -30,9 +30,9 @@ public sealed class StageSelBtnCtrl : BtnBase
 
     public void setCleared(bool cleared) => clearedImg?.SetActive(cleared);
 
-    public static StageSelBtnCtrl Build(SceneObject parent, string name, int index, Vector2 pos)
+    public static StageSelBtnCtrl Build(SceneObject parent, string name, int index, Vector2 pos, string picture = "ui/stagesel_btn_normal")
     {
-        var img = UiKit.Picture(parent, name, "ui/stagesel_btn_normal", pos);
+        var img = UiKit.Picture(parent, name, picture, pos);
         img.RaycastTarget = true;
         var o = img.Object;
         var btn = o.AddComponent<StageSelBtnCtrl>();

@@ -43,6 +43,17 @@ public sealed class DebugMgr : GameManager<DebugMgr>
     public bool isFast;
     public bool bannerIsOn = true;
 
+    /// <summary>The stage the jump goes to: any of the twenty, the bonus rooms and the debug-only scenes.</summary>
+    public int jumpStageID = BonusStages.First;
+    /// <summary>The button of the jump, whose label names the target.</summary>
+    public DebugBtnCtrl? jumpBtn;
+
+    public const string JumpPrevLabel = "Room -";
+    public const string JumpNextLabel = "Room +";
+
+    /// <summary>The last stage id the jump reaches (the last debug-only scene).</summary>
+    public const int LastJumpStage = BonusStages.LastDebugScene;
+
     protected override void Start()
     {
         setBtns();
@@ -53,6 +64,8 @@ public sealed class DebugMgr : GameManager<DebugMgr>
         }
         fillBtns(debugBtns, debugActions);
         fillBtns(testBtns, testActions);
+        int jump = debugActions.FindIndex(a => a.act == jumpToStage);
+        if (jump >= 0 && jump < debugBtns.Count) jumpBtn = debugBtns[jump];
         showPage();
         closeBtn?.OnClick.Subscribe(_ => showMenu(false)).AddTo(Disposables);
         World.Input.OnKey.Where(k => k == GameKey.DebugMenu).Subscribe(_ => toggleMenu()).AddTo(Disposables);
@@ -101,7 +114,13 @@ public sealed class DebugMgr : GameManager<DebugMgr>
         setDebug(showBanner);
         setDebug(reset);
         setDebug(startFromTitle, "Title");
+        setDebug(prevJumpStage, JumpPrevLabel);
+        setDebug(jumpToStage, JumpLabel(jumpStageID));
+        setDebug(nextJumpStage, JumpNextLabel);
     }
+
+    /// <summary>The jump button's label: the room number the player would see ("Go ROOM 21" for stage id 20).</summary>
+    public static string JumpLabel(int stageID) => "Go ROOM " + (stageID + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Finds the overlay's parts by their child names.</summary>
     public void resetInspector()
@@ -149,6 +168,7 @@ public sealed class DebugMgr : GameManager<DebugMgr>
 
     private void updateState()
     {
+        jumpBtn?.setBtn(JumpLabel(jumpStageID));
         if (stateText == null) return;
         var speed = World.Clock.TimeScale.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         stateText.Text = "time x" + speed + "   banner " + (bannerIsOn ? "on" : "off");
@@ -197,6 +217,19 @@ public sealed class DebugMgr : GameManager<DebugMgr>
             return;
         }
         Ctx.View.showTitle(0);
+    }
+
+    /// <summary>Steps the jump's target one stage back, wrapping round to the last debug-only scene.</summary>
+    public void prevJumpStage() => jumpStageID = jumpStageID <= 0 ? LastJumpStage : jumpStageID - 1;
+
+    /// <summary>Steps the jump's target one stage on, wrapping round to the first room.</summary>
+    public void nextJumpStage() => jumpStageID = jumpStageID >= LastJumpStage ? 0 : jumpStageID + 1;
+
+    /// <summary>Closes the menu and starts the target stage, whatever its progress says.</summary>
+    public void jumpToStage()
+    {
+        showMenu(false);
+        Ctx.View.showStage(jumpStageID);
     }
 
     public void stopTime() => World.Clock.TimeScale = 0;

@@ -48,6 +48,30 @@ public static class TitleLayout
         return pnl;
     }
 
+    /// <summary>
+    /// The board's bonus page (rooms 21..25 under a star banner, in one row in the board's
+    /// middle) and the round button on the board's top right corner that turns the page.
+    /// </summary>
+    private static void BuildBonusPage(SceneObject panel, StageSelPnlCtrl pnl, SceneObject grid)
+    {
+        var board = UiKit.Node(panel, "bonusBoard", grid.AnchoredPosition, grid.SizeDelta);
+        var banner = UiKit.Picture(board, "bonusBanner", "ui/stagesel_bonus_banner", new Vector2(0, 70));
+        banner.RaycastTarget = false;
+        for (int k = 0; k < BonusStages.Count; k++)
+        {
+            int id = BonusStages.First + k;
+            var pos = new Vector2((k - (BonusStages.Count - 1) / 2f) * ButtonPitch, -10);
+            pnl.bonusBtns.Add(StageSelBtnCtrl.Build(board, "stageBtn" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), id, pos, "ui/stagesel_btn_bonus"));
+        }
+        board.SetActive(false);
+        pnl.bonusBoard = board;
+        var corner = new Vector2(136, 32);
+        pnl.bonusPageBtn = UiKit.PicButton(panel, "bonusPageBtn", "ui/btn_bonus_page", corner);
+        pnl.bonusPageBtn.Object.SetActive(false);
+        pnl.mainPageBtn = UiKit.PicButton(panel, "mainPageBtn", "ui/btn_main_page", corner);
+        pnl.mainPageBtn.Object.SetActive(false);
+    }
+
     private static StageSelPnlCtrl BuildStageSelect(SceneObject strip)
     {
         var o = UiKit.Node(strip, "stageSelPnl", new Vector2(Screen.CanvasWidth, 0), new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
@@ -67,6 +91,8 @@ public static class TitleLayout
             var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitch, (1.5f - row) * ButtonPitch);
             pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos));
         }
+
+        BuildBonusPage(o, pnl, grid);
 
         pnl.backBtn = UiKit.PicButton(o, "backBtn", "ui/btn_stage_select_back", new Vector2(-126, -254));
         var (treasure, treasureText) = UiKit.TextButton(o, "treasureBtn", "ui/btn_treasure", new Vector2(0, -254), "", 15);

@@ -15,6 +15,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
     private readonly Subject<Unit> _progressChanged = new();
     private readonly Subject<Unit> _hintOpened = new();
     private readonly Subject<int> _treasureHintOpened = new();
+    private readonly Subject<Unit> _bonusChanged = new();
 
     /// <summary>Stored progress changed (a stage cleared, a treasure found): time to save.</summary>
     public Observable<Unit> ProgressChanged => _progressChanged;
@@ -25,12 +26,18 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
     /// <summary>The hiding place of the treasure of a stage was revealed.</summary>
     public Observable<int> TreasureHintOpened => _treasureHintOpened;
 
+    /// <summary>A bonus room was cleared for the first time: time to store the bonus flags.</summary>
+    public Observable<Unit> BonusChanged => _bonusChanged;
+
     /// <summary>The stage being played, or -1; whoever runs stages tells.</summary>
     public Func<int> CurrentStage { get; set; } = () => -1;
 
     public StageFlgType[] stageFlg = new StageFlgType[MAX_STAGE_NUM];
     public bool[] treasureFlg = new bool[MAX_STAGE_NUM];
-    public int[] hintFlg = new int[MAX_STAGE_NUM];
+    /// <summary>Hints revealed, by stage id, the bonus rooms included; kept in memory only.</summary>
+    public int[] hintFlg = new int[BonusStages.HintStageCount];
+    /// <summary>The bonus rooms cleared (index 0 for stage id <see cref="BonusStages.First"/>).</summary>
+    public bool[] bonusClearFlg = new bool[BonusStages.Count];
     public int[] treasureHintFlg = new int[MAX_STAGE_NUM];
 
     protected override void Awake()
@@ -47,10 +54,34 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
 
     private static bool IsStage(int id) => id >= 0 && id < MAX_STAGE_NUM;
 
-    public StageFlgType getStageFlg(int stageID) => IsStage(stageID) ? stageFlg[stageID] : StageFlgType.Locked;
+    private static bool IsHintStage(int id) => id >= 0 && id < BonusStages.HintStageCount;
+
+    /// <summary>
+    /// The state of a stage; a bonus room is open once the room before it is cleared (the first
+    /// one after the twentieth room).
+    /// </summary>
+    public StageFlgType getStageFlg(int stageID)
+    {
+        if (IsStage(stageID)) return stageFlg[stageID];
+        if (!BonusStages.IsBonus(stageID)) return StageFlgType.Locked;
+        if (bonusClearFlg[BonusStages.IndexOf(stageID)]) return StageFlgType.Cleared;
+        return getStageFlg(stageID - 1) == StageFlgType.Cleared ? StageFlgType.Unlocked : StageFlgType.Locked;
+    }
+
+    /// <summary>Whether the first bonus room is open (the twentieth room is cleared).</summary>
+    public bool BonusIsOpen => getStageFlg(BonusStages.First) != StageFlgType.Locked;
 
     public void stageCleared(int stageID)
     {
+        if (BonusStages.IsBonus(stageID))
+        {
+            int k = BonusStages.IndexOf(stageID);
+            Log.Info("bonus stageID:" + stageID);
+            if (bonusClearFlg[k]) return;
+            bonusClearFlg[k] = true;
+            _bonusChanged.OnNext(Unit.Default);
+            return;
+        }
         if (!IsStage(stageID)) return;
         stageFlg[stageID] = StageFlgType.Cleared;
         Log.Info("stageID:" + stageID);
@@ -83,7 +114,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
         _progressChanged.OnNext(Unit.Default);
     }
 
-    public int getHintFlg(int stageID) => IsStage(stageID) ? hintFlg[stageID] : 0;
+    public int getHintFlg(int stageID) => IsHintStage(stageID) ? hintFlg[stageID] : 0;
 
     public int getTreasureHintFlg(int stageID) => IsStage(stageID) ? treasureHintFlg[stageID] : 0;
 
@@ -91,7 +122,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
     public void openNewHint()
     {
         int id = CurrentStage();
-        if (!IsStage(id))
+        if (!IsHintStage(id))
         {
             Log.Error("openNewHint without a running stage: " + id);
             return;
@@ -112,6 +143,7 @@ public sealed class DataMgr : SingletonComponent<DataMgr>
         _progressChanged.Dispose();
         _hintOpened.Dispose();
         _treasureHintOpened.Dispose();
+        _bonusChanged.Dispose();
     }
 
     /// <summary>Every stage cleared, without saving (testing aid).</summary>

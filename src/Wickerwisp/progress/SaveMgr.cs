@@ -40,6 +40,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     {
         _data = data;
         data.ProgressChanged.Subscribe(_ => safeSave()).AddTo(Disposables);
+        data.BonusChanged.Subscribe(_ => saveBonusFlags()).AddTo(Disposables);
     }
 
     /// <summary>True once progress or a setting could not be written anywhere; back to false when a progress save succeeds.</summary>
@@ -236,6 +237,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
                 yield return tLoadArray(slot, TreasureTag, data.treasureFlg);
             }
             data.ensureFirstStageOpen();
+            loadBonusFlags();
         }
         Log.Info("<color=blue>SLOT" + slot + " LOADED!!! </color> " + (RealNow - started).ToString("0.00000"));
         yield return null;
@@ -440,6 +442,46 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             Log.Error("setting not saved: " + e.Message);
             CannotSave.Value = true;
         }
+    }
+
+    // ---- bonus rooms -------------------------------------------------------------------------
+
+    /// <summary>Writes the bonus rooms' cleared flags into the settings file at once; a failed write is logged.</summary>
+    public void saveBonusFlags()
+    {
+        if (_data != null) SaveSetting(BonusStages.ClearedTag, _data.bonusClearFlg);
+    }
+
+    /// <summary>
+    /// Reads the bonus rooms' cleared flags from the settings file. Stored data that cannot be
+    /// read or holds another number of entries counts as no bonus room cleared.
+    /// </summary>
+    public void loadBonusFlags()
+    {
+        if (_data == null) return;
+        var into = _data.bonusClearFlg;
+        Array.Clear(into);
+        bool[]? stored;
+        try
+        {
+            if (!Store.KeyExists(settingSaveTag, BonusStages.ClearedTag)) return;
+            if (!Store.TryLoad(settingSaveTag, BonusStages.ClearedTag, out stored) || stored == null)
+            {
+                Log.Error($"{settingSaveTag} {BonusStages.ClearedTag}: unreadable; counted as nothing cleared");
+                return;
+            }
+        }
+        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{settingSaveTag} {BonusStages.ClearedTag}: {e.Message}; counted as nothing cleared");
+            return;
+        }
+        if (stored.Length != into.Length)
+        {
+            Log.Error($"{settingSaveTag} {BonusStages.ClearedTag}: {stored.Length} entries instead of {into.Length}; counted as nothing cleared");
+            return;
+        }
+        Array.Copy(stored, into, into.Length);
     }
 
     // ---- the timed helpers of the progress sequences (write or read at once, then wait one frame) --

@@ -1,3 +1,4 @@
+using System.Numerics;
 using R3;
 using Wickerwisp.Engine;
 
@@ -25,6 +26,15 @@ public sealed class ResultPnlCtrl : PnlBase
         {
             if (result == ResultType.GameOver) resultText.Text = "Game Over";
             else if (result == ResultType.Clear) resultText.Text = "Clear!";
+        }
+        // The last bonus room has nothing after it: its panel offers retry and the stage select.
+        if (nextBtn != null)
+        {
+            bool next = Ctx.Stage.hasNextStage;
+            nextBtn.Object.SetActive(next);
+            // Two buttons sit in the middle, as on the game-over panel.
+            if (retryBtn != null) retryBtn.Object.AnchoredPosition = new Vector2(next ? -90 : -50, retryBtn.Object.AnchoredPosition.Y);
+            if (titleBtn != null) titleBtn.Object.AnchoredPosition = new Vector2(next ? 0 : 50, titleBtn.Object.AnchoredPosition.Y);
         }
         Object.SetActive(true);
         if (endID >= 0 && endID < endAnim.Count) endAnim[endID].SetActive(true);

@@ -84,12 +84,21 @@ public sealed class StageMgr : GameManager<StageMgr>
         if (crntStageID != -1) Ctx.View.showStage(crntStageID);
     }
 
+    /// <summary>
+    /// Where "next" leads: the following room, the ending after the twentieth room, the
+    /// following bonus room; after the last bonus room (and in the debug-only scenes) back to the
+    /// stage select.
+    /// </summary>
     public void startNextStage()
     {
         if (crntStageID == -1) return;
-        if (crntStageID + 1 >= DataMgr.MAX_STAGE_NUM) Ctx.View.showEndingPnl();
-        else Ctx.View.showStage(crntStageID + 1);
+        if (crntStageID + 1 == DataMgr.MAX_STAGE_NUM) Ctx.View.showEndingPnl();
+        else if (hasNextStage) Ctx.View.showStage(crntStageID + 1);
+        else backToStageSelect();
     }
+
+    /// <summary>Whether the running stage has a room (or the ending) after it.</summary>
+    public bool hasNextStage => crntStageID >= 0 && (crntStageID < DataMgr.MAX_STAGE_NUM || crntStageID < BonusStages.Last);
 
     public void endStage(ResultType result, int endID = 0)
     {
@@ -209,6 +218,12 @@ public sealed class StageMgr : GameManager<StageMgr>
     public void createTreasureFx(Vector3 pos)
     {
         int id = crntStageID;
+        // Only the twenty have treasures; any other room would hand out a row no list shows.
+        if (id < 0 || id >= DataMgr.MAX_STAGE_NUM)
+        {
+            Log.Error("no treasure in stage " + id);
+            return;
+        }
         var data = Ctx.Progress;
         var entity = Ctx.Entities;
         if (data != null && data.getTreasureFlg(id))

@@ -43,8 +43,9 @@ public sealed class HintDBRow : IGenRow
 }
 
 /// <summary>
-/// The three hints of every stage, then the hiding place of every stage's treasure. Stages
-/// 20..24 have rows that no screen shows: each of their texts is the row's key.
+/// The three hints of every stage, the bonus rooms 20..24 included, then the hiding place of
+/// every stage's treasure. A bonus room whose hints are not written yet, and every hiding place
+/// of 20..24 (the bonus rooms hide no treasure), has rows whose texts are the row's key.
 /// </summary>
 public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
 {
@@ -96,9 +97,12 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
     private static IEnumerable<Source> AllSources()
     {
         foreach (var s in Hints) yield return s;
+        // Rows of the stages past the twenty that have no written hints yet hold their keys.
+        var written = Hints.Select(h => h.Key).ToHashSet();
         for (int stage = LastWrittenStage + 1; stage <= LastStage; stage++)
             for (int i = 0; i < 3; i++)
-                yield return Placeholder("hint" + stage + "_" + i, "hint", stage, i);
+                if (!written.Contains("hint" + stage + "_" + i))
+                    yield return Placeholder("hint" + stage + "_" + i, "hint", stage, i);
         foreach (var s in HidingPlaces) yield return s;
         for (int stage = LastWrittenStage + 1; stage <= LastStage; stage++)
             yield return Placeholder("treasure" + stage + "_0", "treasure", stage, 0);
@@ -512,6 +516,44 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|用口香糖把桥固定住。" +
             "|用口香糖把橋固定住。" +
             "|껌으로 다리를 고정하세요."),
+        // stage 20 (bonus room 21): the key in the wall clock
+        new("hint20_0", "hint", "20", "0",
+            "鍵は時計の中。時計を進めてみよう。" +
+            "|The key is in the clock. Make the clock go round." +
+            "|钥匙在时钟里。让时钟走起来吧。" +
+            "|鑰匙在時鐘裡。讓時鐘走起來吧。" +
+            "|열쇠는 시계 안에 있어요. 시계를 돌려 보세요."),
+        new("hint20_1", "hint", "20", "1",
+            "回し車で3回走ろう。" +
+            "|Run in the wheel three times." +
+            "|在滚轮里跑三次。" +
+            "|在滾輪裡跑三次。" +
+            "|쳇바퀴에서 세 번 달리세요."),
+        new("hint20_2", "hint", "20", "2",
+            "落ちた鍵を出口のカギに。イスには近づかないで！" +
+            "|Use the fallen key on the locked exit. Keep away from the chair!" +
+            "|把掉下来的钥匙用在锁着的出口上。别靠近椅子！" +
+            "|把掉下來的鑰匙用在鎖著的出口上。別靠近椅子！" +
+            "|떨어진 열쇠를 잠긴 출구에 쓰세요. 의자에는 가까이 가지 마세요!"),
+        // stage 21 (bonus room 22): the ladder of grill net and window lattice
+        new("hint21_0", "hint", "21", "0",
+            "子ネコをタップして棚に上げよう。" +
+            "|Tap the kitten so it jumps up onto the shelf." +
+            "|点击小猫，让它跳上架子。" +
+            "|點一下小貓，讓牠跳上架子。" +
+            "|아기 고양이를 탭해서 선반 위로 올려 보내세요."),
+        new("hint21_1", "hint", "21", "1",
+            "サバの下の焼き網と、カーテンの奥の格子をかべに付けよう。" +
+            "|Fix the grill net under the mackerel and the lattice behind the curtain on the wall." +
+            "|把鲭鱼下面的烤网和窗帘后面的格栅装到墙上。" +
+            "|把鯖魚下面的烤網和窗簾後面的格柵裝到牆上。" +
+            "|고등어 밑의 석쇠와 커튼 뒤의 격자를 벽에 다세요."),
+        new("hint21_2", "hint", "21", "2",
+            "のぼる前に子ネコを下ろそう。" +
+            "|Bring the kitten down before you climb." +
+            "|爬上去之前，先让小猫下来。" +
+            "|爬上去之前，先讓小貓下來。" +
+            "|올라가기 전에 아기 고양이를 내려오게 하세요."),
     };
 
     private static readonly Source[] HidingPlaces =

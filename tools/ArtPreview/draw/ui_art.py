@@ -330,6 +330,18 @@ def stage_select():
     b += shadow(162, 118, 20, 4) + group(ham, "translate(121,28) scale(0.95)")
     b += rrect(0, 0, pw, ph, 6, stroke=INK)
     put("stagesel_new_stage", pw, ph, b, "Preview of a stage not yet cleared.")
+    # the bonus rooms after the twenty: their own page of the board, a tile of their own colour
+    star_corner = star(tile - 11, 11, 7, 3.2, GOLD[0], INK, 1.4)
+    put("stagesel_btn_bonus", tile, tile, btn(ORANGE, star_corner),
+        "A playable bonus room; its number is drawn on it in (255,255,238), a gold star in the top right corner.")
+    put("btn_bonus_page", 40, 40, round_button(40, GOLD, "star", 24), "Stage select: turns the board to the bonus rooms.")
+    put("btn_main_page", 40, 40, round_button(40, PAPERS, "grid", 22), "Stage select: turns the board back to the twenty rooms.")
+    bw, bh = 260, 64
+    b = ribbon(bw / 2, 30, 200, 34, GOLD)
+    for i, x in enumerate((60, 95, 130, 165, 200)):
+        b += star(x, 30, 9 if i != 2 else 12, 4 if i != 2 else 5.4, ORANGE[0] if i != 2 else WHITE, INK, 1.6)
+    b += sparkle(12, 14, 6, GOLD[0], INK, 1) + sparkle(bw - 14, 48, 5, GOLD[0], INK, 1)
+    put("stagesel_bonus_banner", bw, bh, b, "Banner over the bonus page of the stage-select board (no caption).")
 
 
 # ---------------------------------------------------------------- panels
