@@ -103,6 +103,31 @@ STAGES = {
         ("prop", "exit_door", -270, 56), ("prop", "pitfall", -190, -40), ("char", HAM, -60, -106, {"left": True}),
         ("prop", "gum_machine", -60, 50), ("prop", "sofa", 120, 31), ("char", CAT, 30, -20, {"left": True}),
     ]),
+    # the bonus rooms after the twenty
+    20: ("room_wall_plain", (100, 30), [
+        ("prop", "exit_door", -170, 56), ("prop", "s20_padlock", -156, 52), ("prop", "clock_at_six", 88, 122, 1.3),
+        ("item", 1, 88, 68, 0.62), ("prop", "wheel", 130, -62, 0.9), ("prop", "lobster", 226, -30, 0.6),
+        ("prop", "chair", 206, -40), ("char", HAM, 40, -90, {}),
+    ]),
+    21: ("room_wall_plain", (40, 30), [
+        ("prop", "s21_window", -150, 110), ("prop", "curtain_open", -150, 112, 1.15), ("prop", "s21_shelf", -150, 31),
+        ("prop", "s21_shelf", -50, 61), ("char", KIT, -150, 40, {"s": 0.85}), ("prop", "s21_shelf", 52, 86, 0.76),
+        ("prop", "exit_hole", 48, 114, 1.28), ("prop", "s21_grill_mounted", 100, -52), ("prop", "s21_lattice_mounted", 90, 32),
+        ("char", HAM, 58, 95, {"left": True}), ("char", CAT, 150, -40, {"left": True}),
+    ]),
+    22: ("room_wall_rose", (-80, 20), [
+        ("prop", "exit_door", -150, 56), ("prop", "weigh_plate", -150, 0), ("prop", "lamp_blue", -186, 100),
+        ("prop", "lamp_red", -114, 100), ("prop", "sunflower_tall", 80, 60), ("item", 6, 20, -90, 0.5),
+        ("item", 6, 60, -120, 0.5), ("char", HAM, -40, -110, {"swaps": {"face": "face_front"}}),
+    ]),
+    23: ("room_wall_mint", (-110, 0), [
+        ("prop", "exit_door", -250, 56), ("prop", "chest", -200, 32), ("char", CAT, -60, 6, {"left": True}),
+        ("prop", "hamster_ball_room", -120, -80), ("item", 26, -60, -100, 0.7), ("item", 7, 20, -80, 0.55),
+    ]),
+    24: ("room_wall", (-150, 11), [
+        ("prop", "exit_door", -270, 56, 0.8), ("prop", "exit_door", -200, 56, 0.8), ("prop", "exit_door", -130, 56, 0.8),
+        ("prop", "exit_door", -60, 56, 0.8), ("prop", "lobster", -60, 16, 0.6), ("char", HAM, -170, -110, {"swaps": {"face": "face_front"}}),
+    ]),
 }
 
 
@@ -159,6 +184,7 @@ EXTRA = {
     "shell": (48, 48, ri.i_shell),
     "scissors": (48, 48, ri.i_scissors),
     "cable": (88, 40, _cable),
+    "clock_at_six": (54, 60, lambda: rp.clock_with_hands(6, 0)),
 }
 
 
@@ -237,8 +263,8 @@ def new_stage_ham(size=120):
     return out
 
 
-def previews():
-    for st in STAGES:
+def previews(only=None):
+    for st in (only or STAGES):
         write(f"previews/preview_{st}", 120, 120, preview(st), f"Stage {st} preview for the stage select.")
     write("previews/new_stage_ham", 120, 120, new_stage_ham(), "Preview of a stage not yet cleared.")
 

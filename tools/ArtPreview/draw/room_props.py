@@ -1004,6 +1004,83 @@ def wall_corner_bit():
 
 
 # name -> (width, height, function)
+
+# ---- bonus rooms: the key in the wall clock, the ladder of grill net and lattice
+
+def s20_padlock():
+    """A gold padlock that hangs on the locked exit; 24 x 28."""
+    out = stroke("M7,13 L7,9 Q7,3 12,3 Q17,3 17,9 L17,13", 3.6, INK) + stroke("M7,13 L7,9 Q7,3 12,3 Q17,3 17,9 L17,13", 1.8, GREY)
+    out += solid(rect(3, 12, 18, 14, 3.5), GOLD, GOLD_S, (2, 2), hl=rect(6, 14, 3, 8, 1.5), hlc=GOLD_L, sw=1.8)
+    out += flat(circ(12, 18, 2), DEEP) + flat(rect(11.2, 18, 1.6, 4.5, 0.8), DEEP)
+    return out
+
+
+def s21_stove():
+    """A small round clay charcoal stove (the grill net sits on its top); 64 x 48."""
+    out = shadow(32, 45, 28, 3)
+    body = path("M8,10 L56,10 L52,42 Q52,45 49,45 L15,45 Q12,45 12,42 Z")
+    out += solid(body, STRAW, WOOD, (3, 2), hl=rect(12, 13, 5, 26, 2), hlc=STRAW_L)
+    out += solid(rect(4, 6, 56, 8, 4), WOOD_S, WOOD_D, (0, 2), sw=1.8)
+    out += flat(ell(32, 8.5, 22, 2.2), DEEP)
+    # the draught window at the front
+    out += solid(rect(24, 26, 16, 12, 3), DEEP, None, sw=1.6)
+    out += flat(ell(32, 34, 5, 2.4), RED, extra='fill-opacity="0.85"')
+    out += stroke("M14,20 Q32,23 50,20", 1.1, WOOD_S)
+    return out
+
+
+def s21_window():
+    """A wall window whose lattice can be lifted out; 76 x 92 (the lattice goes over the glass)."""
+    out = solid(rect(4, 4, 68, 80, 4), SKIRT, PAPER_S, (2, 2), sw=2)
+    out += flat(rect(11, 11, 54, 66, 2), SKY_L, 1.6)
+    out += flat(path("M11,58 Q28,50 42,56 Q54,60 65,54 L65,77 L11,77 Z"), LEAF_L)
+    out += flat(ell(26, 26, 9, 4), WHITE, extra='fill-opacity="0.9"') + flat(ell(46, 34, 6, 3), WHITE, extra='fill-opacity="0.8"')
+    out += paint(rect(11, 11, 54, 66, 2), stroke=INK, sw=1.6)
+    out += solid(rect(0, 82, 76, 8, 3), WOOD, WOOD_S, (0, 2), sw=1.8)
+    return out
+
+
+def s21_shelf():
+    """A wooden wall shelf on two brackets (the kitten sits on it); 84 x 22."""
+    out = ""
+    for x0 in (14, 62):
+        out += solid(path(f"M{x0},8 L{x0 + 8},8 L{x0 + 8},10 L{x0 + 2},20 L{x0},20 Z"), WOOD_S, WOOD_D, (1, 0), sw=1.5)
+    out += solid(rect(2, 2, 80, 8, 3), WOOD, WOOD_S, (0, 2), hl=rect(6, 3.5, 60, 1.6, 0.8), hlc=STRAW, sw=1.8)
+    return out
+
+
+def s21_mount():
+    """Where a grid can be fixed to the wall: two nails and a faint dashed outline; 52 x 66."""
+    out = paint(rect(4, 4, 44, 58, 6), stroke=INK, sw=1.4, extra='stroke-dasharray="4 4" stroke-opacity="0.45"')
+    for x0 in (14, 38):
+        out += solid(circ(x0, 10, 3), GREY, GREY_S, (1, 1), sw=1.4)
+    return out
+
+
+def _grid_tall(kind, w, h):
+    if kind == "grill":
+        out = paint(rect(3, 3, w - 6, h - 6, 7), stroke=GREY_D, sw=3)
+        for x0 in range(11, w - 4, 8):
+            out += line(x0, 4, x0, h - 4, 1.4, GREY_S)
+        for y0 in range(10, h - 4, 8):
+            out += line(4, y0, w - 4, y0, 1.4, GREY_S)
+        out += paint(rect(2, 2, w - 4, h - 4, 8), stroke=INK, sw=1.5)
+        for x0 in (14, w - 14):
+            out += solid(circ(x0, 8, 2.6), GREY, GREY_S, (1, 1), sw=1.3)
+        return out
+    out = ""
+    xs = [4, w / 2, w - 4]
+    for x0 in xs:
+        out += solid(rect(x0 - 2.5, 2, 5, h - 4, 2), SKIRT, PAPER_S, (1, 0), sw=1.4)
+    y0 = 4
+    while y0 <= h - 4:
+        out += solid(rect(2, y0 - 2.5, w - 4, 5, 2), SKIRT, PAPER_S, (0, 1), sw=1.4)
+        y0 += 16
+    for x0 in (12, w - 12):
+        out += solid(circ(x0, 5, 2.4), GREY, GREY_S, (1, 1), sw=1.2)
+    return out
+
+
 PROPS = {
     # doors and exits
     "exit_door": (56, 72, exit_door),
@@ -1092,6 +1169,13 @@ PROPS = {
     "curtain_open": (90, 90, lambda: curtain(True)),
     "grill_net": (60, 48, lambda: fence("grill")),
     "window_lattice": (60, 48, lambda: fence("lattice")),
+    "s20_padlock": (24, 28, s20_padlock),
+    "s21_stove": (64, 48, s21_stove),
+    "s21_window": (76, 92, s21_window),
+    "s21_shelf": (84, 22, s21_shelf),
+    "s21_mount": (52, 66, s21_mount),
+    "s21_grill_mounted": (52, 66, lambda: _grid_tall("grill", 52, 66)),
+    "s21_lattice_mounted": (48, 106, lambda: _grid_tall("lattice", 48, 106)),
     "sun": (72, 72, sun),
     "table": (100, 50, table),
     "chair": (56, 92, chair),
