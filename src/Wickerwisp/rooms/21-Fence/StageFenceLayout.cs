@@ -53,7 +53,7 @@ public static class StageFenceLayout
         // ---- characters ----
         var cat = CatCtrl.Build(strip, new Vector2(222, -12));
         cat.flip(true);
-        var kitty = CatCtrl.Build(strip, new Vector2(-150, 40), kitten: true, scale: 0.85f);
+        var kitty = CatCtrl.Build(strip, new Vector2(-150, 40), kitten: true, name: "kitty", scale: 0.85f);
         var ham = HamCtrl.Build(strip, new Vector2(-205, -99));
         ham.Object.SetActive(false);
 

@@ -138,3 +138,46 @@ internal static class StageDriver
     /// <summary>The ids of the items in the bar, left to right.</summary>
     public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
 }
+
+/// <summary>Entering a bonus room (stage ids 20..24) from the bonus page of the stage select.</summary>
+internal static class BonusDriver
+{
+    /// <summary>
+    /// A game where the twenty rooms and the bonus rooms before <paramref name="stageID"/> are
+    /// cleared, entered at that bonus room: the star button turns the board, two taps start it.
+    /// </summary>
+    public static Play Enter(int stageID, MemorySaveStore? store = null)
+    {
+        store ??= new MemorySaveStore();
+        if (!store.FileExists("save00"))
+        {
+            store.Save("save00", "stageFlg", Enumerable.Repeat(2, DataMgr.MAX_STAGE_NUM).ToArray());
+            store.Save("save00", "treasureFlg", new bool[DataMgr.MAX_STAGE_NUM]);
+            store.Save("save00", "timeStamp", 10L);
+            store.Save("save04", BonusStages.ClearedTag, Enumerable.Range(BonusStages.First, BonusStages.Count).Select(id => id < stageID).ToArray());
+        }
+        var p = Play.Boot(store);
+        p.Tap("startBtn");
+        p.Seconds(0.5);
+        p.Tap("bonusPageBtn");
+        p.Tap("stageBtn" + stageID);
+        p.Tap("stageBtn" + stageID);
+        p.Seconds(1.2);
+        Assert.Equal(stageID, StageDriver.Mgr.crntStageID);
+        return p;
+    }
+
+    /// <summary>The clear panel is up and the clear is in the settings file a new run of the game reads.</summary>
+    public static void AssertClearedAndStored(Play p, MemorySaveStore store, int stageID)
+    {
+        Assert.True(p.Shown("clearPnl"));
+        Assert.True(p.Shown("clearPnl/box/end0"));
+        GameWorlds.FinishSaves(p.World);
+        Play.Boot(store);
+        Assert.Equal(StageFlgType.Cleared, DataMgr.Instance!.getStageFlg(stageID));
+        if (stageID < BonusStages.Last) Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance.getStageFlg(stageID + 1));
+        // The twenty stored stage flags keep their format.
+        Assert.True(store.TryLoad<int[]>("save00", "stageFlg", out var main) || store.TryLoad("save01", "stageFlg", out main));
+        Assert.Equal(DataMgr.MAX_STAGE_NUM, main!.Length);
+    }
+}
