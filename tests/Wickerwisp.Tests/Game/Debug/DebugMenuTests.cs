@@ -41,7 +41,7 @@ public class DebugMenuTests
     }
 
     [Fact]
-    public void Pages_carry_their_actions_in_order_and_spare_buttons_stay_blank_and_idle()
+    public void Pages_carry_their_actions_in_order_and_the_jump_steps_its_target()
     {
         var p = Open();
         var mgr = DebugMgr.Instance!;
@@ -56,17 +56,17 @@ public class DebugMenuTests
         Assert.Equal("Debug", p.Text("DebugUI/switchBtn/btnText"));
         Assert.False(p.Shown("DebugUI/TestBtns"));
         Assert.True(p.Shown("DebugUI/DebugBtns"));
-        Assert.Equal(new[] { "showBanner", "reset", "Title", "", "", "" }, Enumerable.Range(0, 6).Select(i => p.Text(Btn("DebugBtns", i) + "/btnText")));
+        Assert.Equal(new[] { "showBanner", "reset", "Title", DebugMgr.JumpPrevLabel, DebugMgr.JumpLabel(BonusStages.First), DebugMgr.JumpNextLabel }, Enumerable.Range(0, 6).Select(i => p.Text(Btn("DebugBtns", i) + "/btnText")));
 
         Assert.True(mgr.bannerIsOn);
         p.Tap(Btn("DebugBtns", 0));
         Assert.False(mgr.bannerIsOn);
         var before = MetaPlay.Progress();
-        for (int i = 3; i < 6; i++)
-        {
-            Assert.True(p.Shown(Btn("DebugBtns", i)), "a spare button is shown");
-            p.Tap(Btn("DebugBtns", i));
-        }
+        // The jump's target steps on and back without going anywhere; the label follows it.
+        p.Tap(Btn("DebugBtns", 5));
+        Assert.Equal(DebugMgr.JumpLabel(BonusStages.First + 1), p.Text(Btn("DebugBtns", 4) + "/btnText"));
+        p.Tap(Btn("DebugBtns", 3));
+        Assert.Equal(BonusStages.First, mgr.jumpStageID);
         Assert.False(mgr.bannerIsOn);
         Assert.Equal(before, MetaPlay.Progress());
         Assert.True(p.Shown("DebugUI"));

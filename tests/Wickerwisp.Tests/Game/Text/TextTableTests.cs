@@ -122,13 +122,26 @@ public class TextTableTests
     }
 
     [Fact]
-    public void Stages_20_to_24_are_placeholders()
+    public void Stages_20_to_24_hide_no_treasure_and_the_bonus_rooms_21_and_22_have_written_hints()
     {
         var hints = HintDB.Instance;
         for (int stage = 20; stage <= 24; stage++)
         {
-            foreach (var key in new[] { $"hint{stage}_0", $"hint{stage}_1", $"hint{stage}_2", $"treasure{stage}_0" })
-                Assert.Equal(Enumerable.Repeat(key, 5), hints.GetRow(key)!._hint);
+            var keys = new[] { $"hint{stage}_0", $"hint{stage}_1", $"hint{stage}_2" };
+            if (stage <= 21)
+            {
+                foreach (var key in keys)
+                {
+                    var cell = hints.GetRow(key)!._hint;
+                    Assert.Equal(5, cell.Count);
+                    Assert.All(cell, text => Assert.False(string.IsNullOrWhiteSpace(text) || text == key, key));
+                }
+            }
+            else
+            {
+                foreach (var key in keys) Assert.Equal(Enumerable.Repeat(key, 5), hints.GetRow(key)!._hint);
+            }
+            Assert.Equal(Enumerable.Repeat($"treasure{stage}_0", 5), hints.GetRow($"treasure{stage}_0")!._hint);
 
             var t = treasureDB.Instance.GetRow("treasure" + stage)!;
             Assert.Equal(new[] { "おたから" + stage }.Concat(Enumerable.Repeat("collection" + stage, 4)), t._name);
