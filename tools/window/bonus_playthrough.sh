@@ -61,8 +61,8 @@ sleep 3;               shot 01_title
 click 0 -96 1.0
 click 136 32 0.6;      shot 02_bonus_page
 # ---- ROOM 21: the key in the wall clock
-click -116 -97 0.4;    shot 03_room21_selected
-click -116 -97 1.8;    shot 04_room21_room0
+click -116 -117 0.4;    shot 03_room21_selected
+click -116 -117 1.8;    shot 04_room21_room0
 click $RB 1.0
 for i in 1 2 3; do click $(r1 122 -156) 7.6; done
                        shot 05_room21_key_dropped
@@ -74,8 +74,8 @@ drag -105 -247 $(r0 -170 56)
 click $(r0 -166 58) 3.5; shot 07_room21_clear
 click 0 -156 2.0;       shot 08_bonus_page_again
 # ---- ROOM 22: the ladder of grill net and window lattice
-click -58 -97 0.4
-click -58 -97 1.8;     shot 09_room22_room0
+click -58 -117 0.4
+click -58 -117 1.8;     shot 09_room22_room0
 click $(r0 -150 70) 1.6
 click $(r0 -150 112) 0.6
 click $(r0 -150 112) 1.0; click $OK 1.0

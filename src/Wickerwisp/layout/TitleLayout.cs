@@ -55,12 +55,12 @@ public static class TitleLayout
     private static void BuildBonusPage(SceneObject panel, StageSelPnlCtrl pnl, SceneObject grid)
     {
         var board = UiKit.Node(panel, "bonusBoard", grid.AnchoredPosition, grid.SizeDelta);
-        var banner = UiKit.Picture(board, "bonusBanner", "ui/stagesel_bonus_banner", new Vector2(0, 70));
+        var banner = UiKit.Picture(board, "bonusBanner", "ui/stagesel_bonus_banner", new Vector2(0, 48));
         banner.RaycastTarget = false;
         for (int k = 0; k < BonusStages.Count; k++)
         {
             int id = BonusStages.First + k;
-            var pos = new Vector2((k - (BonusStages.Count - 1) / 2f) * ButtonPitch, -10);
+            var pos = new Vector2((k - (BonusStages.Count - 1) / 2f) * ButtonPitch, -30);
             pnl.bonusBtns.Add(StageSelBtnCtrl.Build(board, "stageBtn" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), id, pos, "ui/stagesel_btn_bonus"));
         }
         board.SetActive(false);

@@ -104,9 +104,9 @@ STAGES = {
         ("prop", "gum_machine", -60, 50), ("prop", "sofa", 120, 31), ("char", CAT, 30, -20, {"left": True}),
     ]),
     # the bonus rooms after the twenty
-    20: ("room_wall_plain", (100, 30), [
-        ("prop", "exit_door", -170, 56), ("prop", "s20_padlock", -156, 52), ("prop", "clock_at_six", 88, 122, 1.3),
-        ("item", 1, 88, 68, 0.62), ("prop", "wheel", 130, -62, 0.9), ("prop", "lobster", 226, -30, 0.6),
+    20: ("room_wall_blue", (125, 30), [
+        ("prop", "exit_door", -170, 56), ("prop", "s20_padlock", -156, 52), ("prop", "clock_at_six", 196, 122, 1.3),
+        ("item", 1, 196, 68, 0.62), ("prop", "wheel", 130, -62, 0.9), ("prop", "lobster", 226, -30, 0.6),
         ("prop", "chair", 206, -40), ("char", HAM, 40, -90, {}),
     ]),
     21: ("room_wall_plain", (40, 30), [

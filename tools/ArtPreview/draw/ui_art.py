@@ -331,8 +331,9 @@ def stage_select():
     b += rrect(0, 0, pw, ph, 6, stroke=INK)
     put("stagesel_new_stage", pw, ph, b, "Preview of a stage not yet cleared.")
     # the bonus rooms after the twenty: their own page of the board, a tile of their own colour
-    star_corner = star(tile - 11, 11, 7, 3.2, GOLD[0], INK, 1.4)
-    put("stagesel_btn_bonus", tile, tile, btn(ORANGE, star_corner),
+    ring = rrect(5, 5, tile - 10, tile - 14, 10, stroke=GOLD[1], sw=1.6, extra='stroke-dasharray="3 2.5"')
+    star_corner = star(tile - 11, 11, 7.5, 3.4, GOLD[0], INK, 1.4)
+    put("stagesel_btn_bonus", tile, tile, btn(wood, ring + star_corner),
         "A playable bonus room; its number is drawn on it in (255,255,238), a gold star in the top right corner.")
     put("btn_bonus_page", 40, 40, round_button(40, GOLD, "star", 24), "Stage select: turns the board to the bonus rooms.")
     put("btn_main_page", 40, 40, round_button(40, PAPERS, "grid", 22), "Stage select: turns the board back to the twenty rooms.")

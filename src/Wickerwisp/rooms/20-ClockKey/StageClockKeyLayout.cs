@@ -5,8 +5,8 @@ namespace Wickerwisp.Rooms;
 
 /// <summary>
 /// Stage id 20, the key in the wall clock. Room 0: the locked exit (the open doorway behind it).
-/// Room 1: the wall clock at six o'clock with the key hanging under its face, the running wheel
-/// below it, and the chair with the lobster lurking behind. The floor line is at strip y 20.
+/// Room 1: the running wheel, and by the window the wall clock at six o'clock with the key
+/// hanging under its face, over the chair with the lobster lurking behind. The floor line is at strip y 20.
 /// </summary>
 public static class StageClockKeyLayout
 {
@@ -24,10 +24,10 @@ public static class StageClockKeyLayout
         padlock.RaycastTarget = false;
 
         // ---- room 1 ----
-        var clock = UiKit.Picture(strip, "clock", "props/clock", new Vector2(88, 122), new Vector2(70, 78));
+        var clock = UiKit.Picture(strip, "clock", "props/clock", new Vector2(196, 122), new Vector2(70, 78));
         clock.RaycastTarget = false;
         // The key hangs on the clock's pendulum hook, under the face.
-        var key = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "clockKey", "items/item_1", new Vector2(88, 68), new Vector2(30, 30));
+        var key = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "clockKey", "items/item_1", new Vector2(196, 68), new Vector2(30, 30));
         var longHand = Hand(clock.Object, "longHand", "props/clock_hand_long", 0);
         var shortHand = Hand(clock.Object, "shortHand", "props/clock_hand_short", 180);
 
