@@ -66,7 +66,10 @@ public static class TitleLayout
         board.SetActive(false);
         pnl.bonusBoard = board;
         var corner = new Vector2(136, 32);
-        pnl.bonusPageBtn = UiKit.PicButton(panel, "bonusPageBtn", "ui/btn_bonus_page", corner);
+        // The star breathes gently to invite a look; the pulse sits on a holder, as the start button's.
+        var pulse = UiKit.Node(panel, "bonusPagePulse", corner, new Vector2(40, 40));
+        pulse.AddComponent<Breathe>().amount = 0.08f;
+        pnl.bonusPageBtn = UiKit.PicButton(pulse, "bonusPageBtn", "ui/btn_bonus_page", Vector2.Zero);
         pnl.bonusPageBtn.Object.SetActive(false);
         pnl.mainPageBtn = UiKit.PicButton(panel, "mainPageBtn", "ui/btn_main_page", corner);
         pnl.mainPageBtn.Object.SetActive(false);

@@ -83,7 +83,10 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
         treasure20_0, treasure21_0, treasure22_0, treasure23_0, treasure24_0,
     }
 
-    /// <summary>Stages with real texts are 0..<see cref="LastWrittenStage"/>; the rest up to <see cref="LastStage"/> are placeholders.</summary>
+    /// <summary>
+    /// The twenty have written texts (0..<see cref="LastWrittenStage"/>); the bonus rooms up to
+    /// <see cref="LastStage"/> have the hints written for them, and placeholders for the rest.
+    /// </summary>
     public const int LastWrittenStage = 19;
     public const int LastStage = 24;
 

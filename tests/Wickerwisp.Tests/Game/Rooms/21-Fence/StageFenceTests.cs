@@ -23,8 +23,11 @@ public class StageFenceTests
         StageDriver.CloseItemNotice(p);
     }
 
-    /// <summary>Collects both grids (the kitten goes up for the lattice) and mounts them, the lattice first.</summary>
-    private static void BuildLadder(Play p)
+    /// <summary>
+    /// Collects both grids (the kitten goes up for the lattice) and mounts them, the lattice first
+    /// or the grill net first; the kitten is on the shelf at the end.
+    /// </summary>
+    private static void BuildLadder(Play p, bool latticeFirst = true)
     {
         // With the kitten on the floor the curtain and the lattice refuse, every time.
         p.Tap("curtain");
@@ -51,17 +54,22 @@ public class StageFenceTests
         StageDriver.DropHeldItem(p, StageFence.GrillItemID, "fencePosTop");
         StageDriver.DropHeldItem(p, StageFence.LatticeItemID, "fencePosBtm");
         Assert.False(Stage.topFenceSet || Stage.btmFenceSet);
-        StageDriver.DropHeldItem(p, StageFence.LatticeItemID, "fencePosTop");
-        Assert.True(Stage.topFenceSet);
-        Assert.True(p.Shown("FenceTop"));
+        var order = latticeFirst
+            ? new[] { (StageFence.LatticeItemID, "fencePosTop", "FenceTop"), (StageFence.GrillItemID, "fencePosBtm", "FenceBtm") }
+            : new[] { (StageFence.GrillItemID, "fencePosBtm", "FenceBtm"), (StageFence.LatticeItemID, "fencePosTop", "FenceTop") };
+        StageDriver.DropHeldItem(p, order[0].Item1, order[0].Item2);
+        Assert.True(p.Shown(order[0].Item3));
+        Assert.False(p.Shown(order[1].Item3));
         // One grid is no ladder.
         Stage.exit.isInteractable = true;
         p.Tap("exit");
         p.Frames(3);
         Assert.False(Mgr.ClickBlock);
-        StageDriver.DropHeldItem(p, StageFence.GrillItemID, "fencePosBtm");
-        Assert.True(Stage.btmFenceSet);
-        Assert.True(p.Shown("FenceBtm"));
+        StageDriver.DropHeldItem(p, order[1].Item1, order[1].Item2);
+        Assert.True(Stage.btmFenceSet && Stage.topFenceSet);
+        Assert.True(p.Shown("FenceBtm") && p.Shown("FenceTop"));
+        Assert.DoesNotContain(StageFence.GrillItemID, StageDriver.Held());
+        Assert.DoesNotContain(StageFence.LatticeItemID, StageDriver.Held());
     }
 
     [Fact]
@@ -86,12 +94,34 @@ public class StageFenceTests
     public void Climbing_while_the_kitten_is_up_on_the_shelf_ends_with_its_punch()
     {
         var p = BonusDriver.Enter(StageID);
-        BuildLadder(p);
+        BuildLadder(p, latticeFirst: false);
         Assert.True(Stage.kittyIsUpper);
         p.Tap("exit");
         StageDriver.SceneEnds(p);
         StageDriver.AssertGameOver(p, 2);
         Assert.Equal(new System.Numerics.Vector2(40, 110), p.Obj("kitty").AnchoredPosition);
+    }
+
+    [Fact]
+    public void With_the_kitten_back_down_the_open_window_refuses_its_lattice_again()
+    {
+        var p = BonusDriver.Enter(StageID);
+        TapAndWait(p, "kitty");
+        p.Tap("curtain");
+        TapAndWait(p, "kitty");
+        Assert.False(Stage.kittyIsUpper);
+        // The exit answers once the kitten has come down, but without grids it goes nowhere.
+        Assert.True(Stage.exit.isInteractable);
+        p.Tap("windowFence");
+        p.Frames(2);
+        Assert.False(Stage.kittyIsUpper);
+        Assert.Empty(StageDriver.Held());
+        Assert.True(p.Shown("windowFence"));
+        StageDriver.GoToRoom(p, 1);
+        p.Tap("exit");
+        p.Frames(3);
+        Assert.False(Mgr.ClickBlock);
+        Assert.False(p.Shown("gameOverPnl"));
     }
 
     [Fact]
