@@ -1049,10 +1049,10 @@ def s21_shelf():
     return out
 
 
-def s21_mount():
-    """Where a grid can be fixed to the wall: two nails and a faint dashed outline; 52 x 66."""
-    out = paint(rect(4, 4, 44, 58, 6), stroke=INK, sw=1.4, extra='stroke-dasharray="4 4" stroke-opacity="0.45"')
-    for x0 in (14, 38):
+def s21_mount(w=52, h=66):
+    """Where a grid can be fixed to the wall: two nails and a faint dashed outline; 52 x 66 (48 x 106 tall)."""
+    out = paint(rect(4, 4, w - 8, h - 8, 6), stroke=INK, sw=1.4, extra='stroke-dasharray="4 4" stroke-opacity="0.45"')
+    for x0 in (14, w - 14):
         out += solid(circ(x0, 10, 3), GREY, GREY_S, (1, 1), sw=1.4)
     return out
 
@@ -1174,6 +1174,7 @@ PROPS = {
     "s21_window": (76, 92, s21_window),
     "s21_shelf": (84, 22, s21_shelf),
     "s21_mount": (52, 66, s21_mount),
+    "s21_mount_tall": (48, 106, lambda: s21_mount(48, 106)),
     "s21_grill_mounted": (52, 66, lambda: _grid_tall("grill", 52, 66)),
     "s21_lattice_mounted": (48, 106, lambda: _grid_tall("lattice", 48, 106)),
     "sun": (72, 72, sun),

@@ -35,6 +35,8 @@ public static class StageFenceLayout
         Decor(strip, "stove", "props/s21_stove", new Vector2(-255, -90));
         var grill = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "shichirinFence", "props/grill_net", new Vector2(-255, -64), new Vector2(54, 16));
         grill.isInteractable = false;
+        // Seen from the side: the flat net lies squashed on the stove's rim.
+        grill.actorImg!.PreserveAspect = false;
         var fish = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "fish", "props/mackerel", new Vector2(-255, -56));
 
         // ---- room 1 ----
@@ -42,7 +44,7 @@ public static class StageFenceLayout
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_hole", new Vector2(48, 114), new Vector2(46, 38));
         exit.isInteractable = false;
         var posBtm = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "fencePosBtm", "props/s21_mount", BtmPos, BtmSize);
-        var posTop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "fencePosTop", "props/s21_mount", TopPos, TopSize);
+        var posTop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "fencePosTop", "props/s21_mount_tall", TopPos, TopSize);
         var fenceBtm = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "FenceBtm", "props/s21_grill_mounted", BtmPos, BtmSize);
         fenceBtm.thisCG!.BlocksInput = false;
         fenceBtm.Object.SetActive(false);

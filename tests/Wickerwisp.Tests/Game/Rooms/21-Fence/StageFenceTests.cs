@@ -24,8 +24,9 @@ public class StageFenceTests
     }
 
     /// <summary>
-    /// Collects both grids (the kitten goes up for the lattice) and mounts them, the lattice first
-    /// or the grill net first; the kitten is on the shelf at the end.
+    /// Collects both grids (the kitten goes up for the lattice and comes down again, which lets
+    /// the exit answer) and mounts them, the lattice first or the grill net first; the kitten is
+    /// back on the floor at the end.
     /// </summary>
     private static void BuildLadder(Play p, bool latticeFirst = true)
     {
@@ -48,6 +49,10 @@ public class StageFenceTests
         Assert.True(Stage.shichirinFence.isInteractable);
         PickUp(p, "shichirinFence");
         Assert.Equal(new[] { StageFence.LatticeItemID, StageFence.FishItemID, StageFence.GrillItemID }, StageDriver.Held());
+        Assert.False(Stage.exit.isInteractable);
+        TapAndWait(p, "kitty");
+        Assert.False(Stage.kittyIsUpper);
+        Assert.True(Stage.exit.isInteractable);
 
         StageDriver.GoToRoom(p, 1);
         // Each place takes only its own grid.
@@ -61,7 +66,6 @@ public class StageFenceTests
         Assert.True(p.Shown(order[0].Item3));
         Assert.False(p.Shown(order[1].Item3));
         // One grid is no ladder.
-        Stage.exit.isInteractable = true;
         p.Tap("exit");
         p.Frames(3);
         Assert.False(Mgr.ClickBlock);
@@ -78,13 +82,8 @@ public class StageFenceTests
         var store = new MemorySaveStore();
         var p = BonusDriver.Enter(StageID, store);
         Assert.IsType<StageFence>(Mgr.crntStage);
-        Assert.False(Stage.exit.isInteractable);
         BuildLadder(p);
-        StageDriver.GoToRoom(p, 0);
-        TapAndWait(p, "kitty");
-        Assert.False(Stage.kittyIsUpper);
         Assert.Equal(new System.Numerics.Vector2(-150, 40), p.Obj("kitty").AnchoredPosition);
-        StageDriver.GoToRoom(p, 1);
         p.Tap("exit");
         StageDriver.SceneEnds(p);
         BonusDriver.AssertClearedAndStored(p, store, StageID);
@@ -95,7 +94,10 @@ public class StageFenceTests
     {
         var p = BonusDriver.Enter(StageID);
         BuildLadder(p, latticeFirst: false);
+        StageDriver.GoToRoom(p, 0);
+        TapAndWait(p, "kitty");
         Assert.True(Stage.kittyIsUpper);
+        StageDriver.GoToRoom(p, 1);
         p.Tap("exit");
         StageDriver.SceneEnds(p);
         StageDriver.AssertGameOver(p, 2);
