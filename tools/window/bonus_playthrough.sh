@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the first two bonus rooms (stage ids 20 and 21) in the real game window with real mouse
 # events from xdotool, on a private Xvfb screen, and saves a screenshot at each step into OUT_DIR.
-# Needs: xvfb, xdotool, imagemagick (import). Usage: tools/window/playthrough.sh OUT_DIR
+# Needs: xvfb, xdotool, imagemagick (import). Usage: tools/window/bonus_playthrough.sh OUT_DIR
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 out="${1:-/tmp/playthrough}"
