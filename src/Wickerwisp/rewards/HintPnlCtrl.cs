@@ -7,7 +7,7 @@ namespace Wickerwisp.Rewards;
 
 /// <summary>
 /// The three hints of the running stage under their headings, "???" for those not yet revealed,
-/// and the button that plays a video for the next one.
+/// and the button that plays a video for the next one (gone once every hint is shown).
 /// </summary>
 public sealed class HintPnlCtrl : ClosingPnlBase
 {
@@ -53,8 +53,12 @@ public sealed class HintPnlCtrl : ClosingPnlBase
         int revealed = Ctx.Progress.getHintFlg(stageID);
         var text = buildHintText(stageID, revealed, lang);
         if (text == null) return;
+        // With every hint shown there is nothing left for a clip to reveal.
+        adBtn?.Object.SetActive(revealed < hintCount(stageID));
         setPnl(text);
     }
+
+    public static int hintCount(int stageID) => HintDB.Instance.Rows.Count(r => r._tag == "hint" && r._stage == stageID);
 
     /// <summary>
     /// The hint rows of a stage in index order, each under "Hint n", the first

@@ -24,15 +24,31 @@ public class HintPnlTests
         var lines = new[] { "Try to move the cat from the exit.", "Tap the cat food.", "Tap the exit to escape!" };
         var rows = HintDB.Instance.Rows.Where(r => r._tag == "hint" && r._stage == 0).OrderBy(r => r._index).Select(r => r._hint[1]).ToArray();
         Assert.Equal(rows, lines);
-        for (int n = 1; n <= 4; n++)
+        for (int n = 1; n <= 3; n++)
         {
+            Assert.True(p.Shown("hintPnl/box/adBtn"), "a clip still has a hint to reveal");
             p.Tap("hintPnl/box/adBtn");
             RewardsBoot.WatchClip(p);
-            int shown = Math.Min(n, 3);
-            Assert.Equal(shown, DataMgr.Instance!.getHintFlg(0));
-            Assert.Equal(Hints(lines.Select((l, i) => i < shown ? l : null).ToArray()), RewardsBoot.HintText(p));
+            Assert.Equal(n, DataMgr.Instance!.getHintFlg(0));
+            Assert.Equal(Hints(lines.Select((l, i) => i < n ? l : null).ToArray()), RewardsBoot.HintText(p));
             RewardsBoot.LetAdsLoad(p);
         }
+        // All three shown: no clip is offered for nothing, not even when the panel opens again.
+        Assert.False(p.Shown("hintPnl/box/adBtn"));
+        p.Tap("hintPnl/box/closeBtn");
+        p.Seconds(0.5);
+        p.Tap("hintBtn");
+        Assert.True(p.Shown("hintPnl"));
+        Assert.False(p.Shown("hintPnl/box/adBtn"));
+        DataMgr.Instance!.openNewHint();
+        Assert.Equal(3, DataMgr.Instance.getHintFlg(0));
+        // Another stage with hints to reveal offers the clip again.
+        p.Tap("hintPnl/box/closeBtn");
+        p.Seconds(0.5);
+        StageMgr.Instance!.crntStageID = 13;
+        ViewMgr.Instance!.showHintPnl();
+        p.Frames();
+        Assert.True(p.Shown("hintPnl/box/adBtn"));
     }
 
     [Fact]
