@@ -78,6 +78,9 @@ public sealed class World
     /// <summary>The service of type <typeparamref name="T"/> of this world, or null when none was set.</summary>
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Forgets the service of type <typeparamref name="T"/>; true when there was one.</summary>
+    public bool RemoveService<T>() where T : class => _services.Remove(typeof(T));
+
     private readonly Dictionary<Type, object> _services = new();
 
     internal void Register(Component c)

@@ -240,23 +240,6 @@ public sealed class DebugMgr : GameManager<DebugMgr>
         Ctx.Game.quitApp();
     }
 
-    /// <summary>
-    /// Throws away every loaded scene and builds "main" afresh, as a new launch would. It runs
-    /// at the next step, outside the tap that asked for it; the old run's players fall silent
-    /// and the clock runs at normal speed again.
-    /// </summary>
-    public static void restartGame(World world) => world.Routines.Start(restartRoutine(world));
-
-    private static IEnumerator restartRoutine(World world)
-    {
-        yield return Wait.NextFrame;
-        if (GameContext.Of(world).Audio is { } audio)
-        {
-            audio.bgmAS?.Stop();
-            foreach (var p in audio.soundASs) p.Stop();
-        }
-        world.Clock.TimeScale = 1;
-        foreach (var scene in world.Scenes.Loaded.Reverse().ToArray()) world.Scenes.Unload(scene);
-        world.Scenes.LoadNow(GameEntry.MainScene);
-    }
+    /// <summary>Starts the whole game again in place, as a new launch would (<see cref="GameMgr.restartGame"/>).</summary>
+    public static void restartGame(World world) => GameMgr.restartGame(world);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using R3;
 using Wickerwisp.Engine;
 
@@ -6,8 +5,8 @@ namespace Wickerwisp.Panels;
 
 /// <summary>
 /// The others panel: the volume sub-panel, the data reset behind its confirmation, and our
-/// other games. A reset deletes every stored file and closes the game once the player has read
-/// that it is done.
+/// other games. A reset deletes every stored file and starts the game again from a fresh title,
+/// which says it is done; a reset that fails says so and leaves the game as it was.
 /// </summary>
 public sealed class ResetPnlCtrl : PnlBase
 {
@@ -34,7 +33,7 @@ public sealed class ResetPnlCtrl : PnlBase
     /// <summary>The maker's page of other games; a setting of the build.</summary>
     public string appListUrl = GameSettings.DeveloperPageUrl;
 
-    /// <summary>The reset ran in this run: the game is closing.</summary>
+    /// <summary>The reset went through in this run: the game is starting again.</summary>
     public bool isResetDone;
 
     internal long backUsedFrame = -1;
@@ -72,41 +71,27 @@ public sealed class ResetPnlCtrl : PnlBase
 
     public void openAppListURL() => World.Platform.Links.Open(appListUrl);
 
-    /// <summary>The confirmed reset: close, delete everything, tell the player, then close the game.</summary>
+    /// <summary>
+    /// The confirmed reset: deletes everything and starts the game again as a new game, whose
+    /// title tells the player it is done. When a file cannot be deleted the player is told so
+    /// and stays where they were, with their progress.
+    /// </summary>
     public void resetAllData()
     {
-        closePnl();
-        // The settings under it are done with as well: only the notice stays.
-        if (Ctx.Game.settingPnl is { IsActive: true } settings) settings.closePnl();
-        Ctx.Saves.deleteAllSaveData();
-        isResetDone = true;
-
-        var dialog = Ctx.View.okDialogPnl;
-        if (dialog == null)
+        if (isResetDone) return;
+        if (!Ctx.Saves.deleteAllSaveData())
         {
-            resetDone();
+            showResetConfirmPnl(false);
+            Ctx.View.showOkDialog(OwnTexts.Get(OwnTexts.ResetFailed, Ctx.Saves.crntLang));
             return;
         }
-        dialog.setPnl(Lang("UI_ResetDone"), resetDone);
-        // The notice can also be put away with the back key, which runs no OK action: the game
-        // must not carry on with progress that is no longer stored, so it closes either way.
-        World.Routines.Start(quitWhenClosed(dialog));
-    }
-
-    private IEnumerator quitWhenClosed(OkDialogPnlCtrl dialog)
-    {
-        yield return Wait.Until(() => dialog.IsDestroyed || !dialog.IsActive || dialog.isHiding);
+        isResetDone = true;
         resetDone();
     }
 
-    private bool _quitAsked;
-
-    public void resetDone()
-    {
-        if (_quitAsked) return;
-        _quitAsked = true;
-        Ctx.Game.quitApp();
-    }
+    /// <summary>After a reset: the game again from the title, as a new launch has it.</summary>
+    public void resetDone() =>
+        GameMgr.restartGame(World, ctx => ctx.View.showOkDialog(OwnTexts.Get(OwnTexts.ResetDone, ctx.Saves.crntLang)));
 
     // Esc closes the sub-panel that is open, otherwise the panel.
     private void onBack()

@@ -5,8 +5,8 @@ namespace Wickerwisp.Panels;
 
 /// <summary>
 /// The settings panel of the title screen: one button per language, and the way on to the
-/// others panel (volume, data reset, our other games). A language applies to every text drawn
-/// from now on; the dialog asks for a restart so that the screens already filled follow.
+/// others panel (volume, data reset, our other games). A language switch builds every screen
+/// again in the new language at once and reopens this panel over the title.
 /// </summary>
 public sealed class SettingsPnlCtrl : PnlBase
 {
@@ -51,16 +51,25 @@ public sealed class SettingsPnlCtrl : PnlBase
         animator?.Play(PanelAnim.Show);
     }
 
-    /// <summary>Switches the language (stored at once), says a restart is needed, closes the panel.</summary>
+    /// <summary>
+    /// Switches the language (stored at once) and builds the game again in it, so screens
+    /// already filled follow too; the player finds this panel open again over the title.
+    /// </summary>
     public void chooseLang(int langIndex)
     {
         var save = Ctx.Saves;
-        if (save == null) return;
+        if (save == null || _switching) return;
+        if (langIndex == save.getLangIndex())
+        {
+            markCrntLang();
+            return;
+        }
+        _switching = true;
         save.changeLang(langIndex);
-        // Looked up after the change: the notice is already in the chosen language.
-        Ctx.View.showOkDialog(Lang("UI_RestartApp"));
-        closePnl();
+        GameMgr.restartGame(World, ctx => ctx.Game.showSettingPnl());
     }
+
+    private bool _switching;
 
     public void showOthersPnl() => othersPnl?.setPnl();
 

@@ -85,6 +85,9 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             crntLang = overrideLang;
             Log.Error("[テスト] 言語設定を上書きしました : " + overrideLang);
         }
+        // The game built again after a language switch reads the language the player chose,
+        // over the launch's override and even when the settings file could not be written.
+        if (World.GetService<ChosenLanguage>() is { } chosen) crntLang = chosen.Lang;
         applyTextFace();
     }
 
@@ -331,22 +334,35 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     /// exactly the progress the player had (never an older slot), and after it a new game; the
     /// settings file goes after the progress.
     /// </para>
+    /// <para>
+    /// A file that cannot be deleted ends the reset there: the files after it stay (deleting a
+    /// newer slot past an older one left behind would bring the older progress back), and when
+    /// it was the settings file, after every slot had gone, the progress in memory is saved
+    /// again, so a failed reset leaves the player's game as it was.
+    /// </para>
     /// </summary>
     public bool deleteAllSaveData()
     {
         stopSaving();
         var slots = Enumerable.Range(0, saveTags.Length).OrderBy(tGetTimeStamp).ThenBy(s => s).ToArray();
-        foreach (int slot in slots) deleteSaveData(slot);
-        TryDelete(settingSaveTag);
-
-        var left = saveTags.Append(settingSaveTag).Where(StillThere).ToArray();
-        if (left.Length == 0)
+        foreach (int slot in slots)
         {
-            Log.Info("all save data deleted");
-            return true;
+            deleteSaveData(slot);
+            if (!StillThere(saveTags[slot])) continue;
+            Log.Error("save data not deleted: " + saveTags[slot]);
+            return false;
         }
-        Log.Error("save data not deleted: " + string.Join(", ", left));
-        return false;
+        TryDelete(settingSaveTag);
+        if (StillThere(settingSaveTag))
+        {
+            Log.Error("save data not deleted: " + settingSaveTag);
+            safeSave();
+            return false;
+        }
+        Log.Info("all save data deleted");
+        // A new game as a new launch has it: no language chosen in this run carries over.
+        World.RemoveService<ChosenLanguage>();
+        return true;
     }
 
     /// <summary>A progress save in the middle of its steps would write its slot again after the reset.</summary>
@@ -400,6 +416,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         crntLang = Enum.IsDefined((LangType)langIndex) ? (LangType)langIndex : LangType.en;
         if (crntLang != (LangType)langIndex) Log.Error(langIndex + " cannot convert to " + nameof(LangType));
         saveLangSetting(crntLang);
+        World.SetService(new ChosenLanguage(crntLang));
         applyTextFace();
     }
 
@@ -503,3 +520,6 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         yield return null;
     }
 }
+
+/// <summary>The language the player chose in this run; it outlives the scene "main" being built again.</summary>
+public sealed record ChosenLanguage(LangType Lang);

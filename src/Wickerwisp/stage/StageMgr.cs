@@ -11,6 +11,7 @@ namespace Wickerwisp.Stage;
 public sealed class StageMgr : GameManager<StageMgr>
 {
     public const int MaxItems = 4;
+    /// <summary>The refusal of a full item bar in Japanese; each player reads it in their own language (<see cref="OwnTexts.FullBar"/>).</summary>
     public const string FullBarText = "これ以上持てません";
 
     public Camera? mainCam;
@@ -152,7 +153,7 @@ public sealed class StageMgr : GameManager<StageMgr>
     {
         if (crntItemList.Count >= MaxItems)
         {
-            Ctx.View.okDialogPnl?.setPnl(FullBarText);
+            Ctx.View.okDialogPnl?.setPnl(OwnTexts.Get(OwnTexts.FullBar, Ctx.Saves.crntLang));
             return false;
         }
         var item = new ItemAttr

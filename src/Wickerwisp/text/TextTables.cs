@@ -24,7 +24,7 @@ public static partial class TextTables
             if (TextCell.TextOf(row._name, lang) is { } n) yield return n;
             if (TextCell.TextOf(row._des, lang) is { } d) yield return d;
         }
-        foreach (var cell in HouseAdTexts.All.Concat(SaveTroubleTexts.All))
+        foreach (var cell in HouseAdTexts.All.Concat(SaveTroubleTexts.All).Concat(OwnTexts.All))
             if (TextCell.TextOf(TextCell.Split(cell), lang) is { } t) yield return t;
     }
 
@@ -32,14 +32,12 @@ public static partial class TextTables
     public static readonly IReadOnlyList<string> DebugLabels = Array.AsReadOnly(new[] { "アイテム", "おたから", "高速", "全ステージ", "全おたから", "レビュー" });
 
     /// <summary>
-    /// Texts the game shows as they stand whatever the language: the full item bar refusal, the
-    /// result captions, the room number, the hint headings and unrevealed hints, the language
+    /// Texts the game shows as they stand whatever the language: the result captions, the room number, the hint headings and unrevealed hints, the language
     /// names of the settings panel. Every face carries them, so each language draws them in its
     /// own glyph shapes where it can.
     /// </summary>
     public static readonly IReadOnlyList<string> SharedTexts = Array.AsReadOnly(new[]
     {
-        "これ以上持てません",
         "Game Over",
         "Clear!",
         "ROOM 0123456789",

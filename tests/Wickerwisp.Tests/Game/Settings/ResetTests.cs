@@ -36,32 +36,62 @@ public class ResetTests
         Assert.False(SaveMgr.Instance!.getReviewFlag());
     }
 
+    /// <summary>Waits until "main" has been built again after <paramref name="before"/>.</summary>
+    private static void UntilRebuilt(Play p, GameMgr before)
+    {
+        p.Until(() => GameMgr.Instance != before && GameMgr.Instance!.loadingPnl is { ActiveSelf: false });
+        p.Seconds(0.3);
+    }
+
     [Fact]
-    public void Reset_then_OK_deletes_everything_closes_the_game_and_the_next_launch_is_a_new_game()
+    public void Reset_then_OK_deletes_everything_and_the_game_starts_again_as_a_new_game_on_the_title()
     {
         var store = PlayedStore();
         var p = MetaPlay.Boot(store, lang: null, system: new FixedSystemInfo { SystemLanguage = "en-US", LocalNow = SaveMgr.UnixEpoch.AddSeconds(T + 400) });
         Assert.Equal((3, true), MetaPlay.Progress());
+        var before = GameMgr.Instance!;
         OpenConfirm(p);
         p.Tap("resetOKBtn");
-
-        Assert.False(p.Shown("resetPnl"));
         Assert.Empty(store.Files);
-        Assert.True(p.Shown("okDialogPnl"));
-        Assert.Equal("ゲームデータを削除しました。\nアプリを再起動してください。", p.Text("dialogText"));
-        // This run keeps its flags until it closes.
-        Assert.Equal((3, true), MetaPlay.Progress());
+        UntilRebuilt(p, before);
+
+        // A new game in this very window: the title, the notice, nothing quit.
         Assert.False(p.QuitRequested());
-
-        p.Seconds(0.3);
-        p.Tap("okDialogPnl/box/okBtn");
-        Assert.True(p.QuitRequested());
-
-        var next = Play.Boot(store, lang: null, system: new FixedSystemInfo { SystemLanguage = "en-US" });
+        Assert.False(p.Shown("resetPnl"));
+        Assert.False(p.Shown("settingPnl"));
+        Assert.True(p.Shown("okDialogPnl"));
+        Assert.Equal("Game data deleted.", p.Text("dialogText"));
         AssertCleanGame();
         Assert.Equal(LangType.en, SaveMgr.Instance!.crntLang);
-        Assert.True(next.Get<StageSelBtnCtrl>("stageBtn0").Object.ActiveSelf);
-        Assert.False(next.Get<StageSelBtnCtrl>("stageBtn1").Object.ActiveSelf);
+        Assert.True(p.Get<StageSelBtnCtrl>("stageBtn0").Object.ActiveSelf);
+        Assert.False(p.Get<StageSelBtnCtrl>("stageBtn1").Object.ActiveSelf);
+        p.Tap("okDialogPnl/box/okBtn");
+        p.Seconds(0.5);
+        Assert.False(p.Shown("okDialogPnl"));
+        Assert.False(p.QuitRequested());
+
+        Play.Boot(store, lang: null, system: new FixedSystemInfo { SystemLanguage = "en-US" });
+        AssertCleanGame();
+    }
+
+    [Fact]
+    public void A_language_chosen_before_the_reset_goes_with_the_rest()
+    {
+        var store = PlayedStore();
+        var p = MetaPlay.Boot(store, lang: null, system: new FixedSystemInfo { SystemLanguage = "en-US" });
+        var before = GameMgr.Instance!;
+        p.Tap("settingBtn");
+        p.Tap("langBtn4");
+        UntilRebuilt(p, before);
+        Assert.Equal(LangType.ko, SaveMgr.Instance!.crntLang);
+        before = GameMgr.Instance!;
+        p.Tap("othersBtn");
+        p.Tap("resetBtn");
+        p.Tap("resetOKBtn");
+        UntilRebuilt(p, before);
+        // As a new launch on this machine would have it: the device's language.
+        Assert.Equal(LangType.en, SaveMgr.Instance!.crntLang);
+        Assert.Equal("Game data deleted.", p.Text("dialogText"));
     }
 
     [Theory]
@@ -83,18 +113,22 @@ public class ResetTests
     }
 
     [Fact]
-    public void The_notice_put_away_with_the_back_key_closes_the_game_too()
+    public void The_notice_put_away_with_the_back_key_leaves_the_new_game_running()
     {
         var store = PlayedStore();
         var p = MetaPlay.Boot(store);
+        var before = GameMgr.Instance!;
         OpenConfirm(p);
         p.Tap("resetOKBtn");
-        p.Seconds(0.3);
+        UntilRebuilt(p, before);
         p.PressKey(GameKey.Back);
         p.Seconds(0.5);
         Assert.False(p.Shown("okDialogPnl"));
-        Assert.True(p.QuitRequested());
-        Assert.Empty(store.Files);
+        Assert.False(p.QuitRequested());
+        AssertCleanGame();
+        GameWorlds.FinishSaves(p.World);
+        Play.Boot(MetaPlay.CopyOf(store.Files));
+        Assert.Equal((0, false), MetaPlay.Progress());
     }
 
     [Fact]
@@ -134,14 +168,41 @@ public class ResetTests
         AssertCleanGame();
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_deleted_is_reported_and_the_rest_still_go()
+    [Theory]
+    [InlineData("save01", new[] { "save00", "save01", "save02", "save04" })]  // the oldest slot
+    [InlineData("save02", new[] { "save00", "save02", "save04" })]
+    [InlineData("save00", new[] { "save00", "save04" })]  // the newest slot
+    [InlineData("save04", new[] { "save04" })]  // the settings, after every slot
+    public void A_file_that_cannot_be_deleted_ends_the_reset_there_and_the_player_keeps_the_progress(
+        string locked, string[] left)
     {
-        var store = new StubbornStore(PlayedStore(), "save02");
+        var store = new StubbornStore(PlayedStore(), locked);
         var p = MetaPlay.Boot(store);
-        Assert.False(SaveMgr.Instance!.deleteAllSaveData());
-        Assert.Equal(new[] { "save02" }, store.Inner.Files.Keys);
-        Assert.True(p.Log.Contains("save data not deleted: save02"));
+        var before = GameMgr.Instance!;
+        OpenConfirm(p);
+        p.Tap("resetOKBtn");
+        p.Seconds(1);
+
+        // Told as a failure, in the player's language; nothing quits, nothing starts again.
+        Assert.True(p.Shown("okDialogPnl"));
+        Assert.Equal("Game data could not be deleted.\nPlease try again.", p.Text("dialogText"));
+        Assert.False(p.QuitRequested());
+        Assert.Same(before, GameMgr.Instance);
+        Assert.True(p.Shown("resetPnl"));
+        Assert.False(p.Shown("resetConfirmPnl"));
+        Assert.True(p.Log.Contains("save data not deleted: " + locked));
+        Assert.Equal((3, true), MetaPlay.Progress());
+
+        // Files past the one that stuck stay, so the newest slot is never lost before an
+        // older one; a progress deleted in full is written back from memory.
+        GameWorlds.FinishSaves(p.World);
+        if (locked != "save04") Assert.Equal(left, store.Inner.Files.Keys.Order());
+        else Assert.Contains("save04", store.Inner.Files.Keys);
+        p.Tap("okDialogPnl/box/okBtn");
+        p.Seconds(0.5);
+
+        Play.Boot(MetaPlay.CopyOf(store.Inner.Files));
+        Assert.Equal((3, true), MetaPlay.Progress());
     }
 
     /// <summary>A store where one file cannot be deleted (its folder entry is locked).</summary>

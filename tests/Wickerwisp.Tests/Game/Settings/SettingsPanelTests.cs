@@ -7,30 +7,72 @@ public class SettingsPanelTests
     private static FixedSystemInfo Device(string culture) => new() { SystemLanguage = culture };
 
     [Theory]
-    [InlineData("ja-JP", 1, "Language changed.\nPlease restart the app.", "Other Apps")]
-    [InlineData("ja-JP", 0, "言語を変更しました。\nアプリを再起動してください。", "ほかのアプリ")]
-    [InlineData("en-US", 4, "언어를 변경했어요.\n앱을 다시 시작해 주세요.", null)]
-    [InlineData("en-US", 3, "語言已變更。\n請重新啟動應用程式。", null)]
-    public void A_language_is_stored_at_once_announced_in_itself_and_used_after_a_restart(string device, int chosen, string notice, string? otherAppsAfter)
+    [InlineData("ja-JP", 1, "Other Apps", "Settings")]
+    [InlineData("en-US", 0, "ほかのアプリ", "設定")]
+    [InlineData("en-US", 4, null, "설정")]
+    [InlineData("en-US", 3, null, "設定")]
+    public void A_language_is_stored_and_every_screen_follows_at_once_with_the_settings_panel_still_open(
+        string device, int chosen, string? otherApps, string settingsTitle)
     {
         var store = new MemorySaveStore();
         var p = MetaPlay.Boot(store, lang: null, system: Device(device));
+        var before = GameMgr.Instance!;
         p.Tap("settingBtn");
         Assert.True(p.Shown("settingPnl"));
         p.Tap("langBtn" + chosen);
 
         Assert.True(store.TryLoad<int>("save04", "crntLang", out var stored));
         Assert.Equal(chosen, stored);
-        Assert.False(p.Shown("settingPnl"));
-        Assert.True(p.Shown("okDialogPnl"));
-        Assert.Equal(notice, p.Text("dialogText"));
+        p.Until(() => GameMgr.Instance != before && GameMgr.Instance!.loadingPnl is { ActiveSelf: false });
+        p.Seconds(0.5);
+
+        // Built again in the new language: the title, its logo, the panel the player was on.
+        Assert.Equal((LangType)chosen, SaveMgr.Instance!.crntLang);
+        Assert.Equal(((LangType)chosen).ToString(), p.World.Text.DefaultFace);
+        if (otherApps != null) Assert.Equal(otherApps, p.Text("otherAppBtn/text"));
+        var logo = "logo_" + (LangType)chosen;
+        Assert.True(p.Shown(logo), logo + " is the title logo at once");
+        Assert.True(p.Shown("settingPnl"));
+        Assert.Equal(settingsTitle, GameMgr.Instance!.settingPnl!.titleText!.Text);
+        Assert.True(GameMgr.Instance.settingPnl.langOnImgs[chosen].ActiveSelf);
+        // No restart asked for, nothing quit.
+        Assert.False(p.Shown("okDialogPnl"));
+        Assert.False(p.QuitRequested());
+        Assert.Single(p.World.Scenes.Loaded, s => s.Name == GameEntry.MainScene);
 
         var next = MetaPlay.Boot(store, lang: null, system: Device(device));
         Assert.Equal((LangType)chosen, SaveMgr.Instance!.crntLang);
-        Assert.Equal(((LangType)chosen).ToString(), next.World.Text.DefaultFace);
-        if (otherAppsAfter != null) Assert.Equal(otherAppsAfter, next.Text("otherAppBtn/text"));
-        var logo = "logo_" + (LangType)chosen;
-        Assert.True(next.Shown(logo), logo + " is the title logo after the restart");
+        Assert.True(next.Shown(logo), logo + " is the title logo at the next launch");
+    }
+
+    [Fact]
+    public void The_language_chosen_wins_over_the_launch_option_and_over_a_settings_file_that_cannot_be_written()
+    {
+        var p = MetaPlay.Boot(new FailingStore(), lang: "en");
+        var before = GameMgr.Instance!;
+        p.Tap("settingBtn");
+        p.Tap("langBtn2");
+        p.Until(() => GameMgr.Instance != before && GameMgr.Instance!.loadingPnl is { ActiveSelf: false });
+        p.Seconds(0.5);
+        Assert.Equal(LangType.zhcn, SaveMgr.Instance!.crntLang);
+        Assert.True(p.Shown("settingPnl"));
+        // Choosing the language in use builds nothing again.
+        var now = GameMgr.Instance!;
+        p.Tap("langBtn2");
+        p.Seconds(0.5);
+        Assert.Same(now, GameMgr.Instance);
+        Assert.True(p.Shown("settingPnl"));
+    }
+
+    /// <summary>A store whose writes all fail (a full disk).</summary>
+    private sealed class FailingStore : ISaveStore
+    {
+        private readonly MemorySaveStore _inner = new();
+        public void Save<TV>(string file, string tag, TV value) => throw new SaveStoreException("disk full");
+        public bool TryLoad<TV>(string file, string tag, out TV value) => _inner.TryLoad(file, tag, out value);
+        public bool FileExists(string file) => _inner.FileExists(file);
+        public bool KeyExists(string file, string tag) => _inner.KeyExists(file, tag);
+        public void DeleteFile(string file) => _inner.DeleteFile(file);
     }
 
     [Fact]

@@ -27,9 +27,9 @@ public class RoomFrameTests
         }
     }
 
-    private static (Play P, FrameRoom Room) Enter()
+    private static (Play P, FrameRoom Room) Enter(string lang = "en")
     {
-        var p = Play.Boot();
+        var p = Play.Boot(lang: lang);
         p.World.Scenes.Register(StageMgr.SceneNameOf(0), scene =>
         {
             var rig = StageRig.Create(scene);
@@ -69,10 +69,13 @@ public class RoomFrameTests
         Assert.False(StageMgr.Instance.ClickBlock);
     }
 
-    [Fact]
-    public void A_thing_picked_up_with_the_bar_full_stays_where_it_lies()
+    [Theory]
+    [InlineData("en", "You can't carry any more.")]
+    [InlineData("ja", StageMgr.FullBarText)]
+    [InlineData("ko", "더 이상 가질 수 없어요.")]
+    public void A_thing_picked_up_with_the_bar_full_stays_where_it_lies_and_the_player_reads_why(string lang, string refusal)
     {
-        var (p, _) = Enter();
+        var (p, _) = Enter(lang);
         var mgr = StageMgr.Instance!;
         for (int i = 0; i < StageMgr.MaxItems; i++) mgr.addItem(10 + i);
         p.Seconds(0.5);
@@ -84,7 +87,7 @@ public class RoomFrameTests
         Assert.Equal(StageMgr.MaxItems, mgr.crntItemList.Count);
         var dialog = ViewMgr.Instance!.okDialogPnl!;
         Assert.True(dialog.IsActive);
-        Assert.Equal(StageMgr.FullBarText, dialog.dialogText!.Text);
+        Assert.Equal(refusal, dialog.dialogText!.Text);
 
         mgr.removeItem(mgr.crntItemList[0]);
         p.Tap(dialog.okBtn!.Object);
