@@ -4,8 +4,9 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Layout;
 
 /// <summary>
-/// The back key (Esc): closes the topmost open panel; in a room with nothing open it opens or
-/// closes the pause panel; on the stage select it goes back to the title.
+/// The back key (Esc): closes the topmost thing on screen (the rewarded clip, a house ad, the
+/// treasure and item notices through their OK, then the topmost open panel); in a room with
+/// nothing open it opens or closes the pause panel; on the stage select it goes back to the title.
 /// </summary>
 public sealed class BackKeyCtrl : Component
 {
@@ -23,11 +24,20 @@ public sealed class BackKeyCtrl : Component
         if (view == null || view.IsFading) return;
         if (Ctx.Game.loadingPnl is { ActiveSelf: true }) return;
 
-        // An ad on screen closes first; the treasure notice closes through its OK, which also
-        // starts the game clock again.
-        var house = Object.Scene?.World.FindFirstActive<HouseInterstitialCtrl>();
-        if (house != null) { house.close(); return; }
+        // The topmost thing closes first. An ad on screen: the rewarded clip closed early counts
+        // as not watched. The notices close through their OK: the treasure notice's starts the
+        // game clock again; an item notice on its way out keeps the key, so nothing under it opens.
+        var world = Object.Scene?.World;
+        if (world?.FindFirstActive<HouseRewardedCtrl>() is { } clip) { clip.close(); return; }
+        if (world?.FindFirstActive<HouseInterstitialCtrl>() is { } house) { house.close(); return; }
         if (view.getTreasurePnl is { IsActive: true } treasure && treasure.okBtn is { } ok) { ok.Click(); return; }
+        if (view.getItemPnl is { IsActive: true } item)
+        {
+            if (item.isHiding) return;
+            if (item.okBtn is { } itemOk) itemOk.Click();
+            else item.closePnl();
+            return;
+        }
 
         // Dialog-like panels first, the most recently drawn on top.
         PnlBase?[] panels =
