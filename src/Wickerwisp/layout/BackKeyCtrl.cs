@@ -44,7 +44,7 @@ public sealed class BackKeyCtrl : Component
         {
             view.okDialogPnl, view.askForReviewPnl, view.treasureDesPnl, view.treasureHintPnl, view.hintPnl,
             view.treasureListPnl?.rewardPnl, view.treasureListPnl,
-            view.pzlPnls.FirstOrDefault(p => p.IsActive), Object.Scene?.World.FindFirstActive<PuzzleListPnlCtrl>(),
+            view.pzlPnls.FirstOrDefault(p => p.IsActive), world?.FindFirstActive<SharePnlCtrl>(), world?.FindFirstActive<PuzzleListPnlCtrl>(),
         };
         foreach (var p in panels)
             if (p != null && p.IsActive) { p.closePnl(); return; }

@@ -47,6 +47,8 @@ public static class PuzzleListLayout
         pnl.resetInspector(grid);
 
         pnl.xBtn = UiKit.PicButton(box, "xBtn", "ui/btn_close", new Vector2(132, 189));
+        // Under the last row of puzzles, shown once every puzzle is solved.
+        pnl.shareBtn = ShareButton(box, "shareBtn", new Vector2(0, -202));
         pnl.animator = PanelAnim.Attach(root, "box");
         pnl.watch(view.pzlPnls);
         if (view.pzlPnls.Count != PuzzleProgress.PUZZLE_NUM)
@@ -54,7 +56,37 @@ public static class PuzzleListLayout
         // Under the puzzle panels, the shared dialogs and the messages.
         root.SetAsFirstSibling();
         root.SetActive(false);
+        pnl.sharePnl = BuildShare(panelCanvas);
+        // Just over the list, under everything the list is under.
+        pnl.sharePnl.Object.SetSiblingIndex(1);
         return pnl;
+    }
+
+    /// <summary>The congratulations of the completed game, with its review and share buttons.</summary>
+    private static SharePnlCtrl BuildShare(SceneObject panelCanvas)
+    {
+        var root = UiKit.PanelRoot(panelCanvas, "sharePnl");
+        var pnl = root.AddComponent<SharePnlCtrl>();
+        // Panel coordinates from the panel's centre, y up (the art is 288 x 330, text in y 60..220 from its top).
+        var box = UiKit.Picture(root, "box", "ui/share_panel", new Vector2(0, -8)).Object;
+        pnl.congratsText = UiKit.Text(box, "congratsText", "", new Vector2(0, 25), new Vector2(244, 156), 14);
+        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(-66, -115));
+        var review = UiKit.Text(pnl.reviewBtn.Object, "reviewBtnText", "", new Vector2(19, 1), new Vector2(84, 32), 14, UiKit.Ink);
+        review.Object.AddComponent<HighlightedLangText>().key = "UI_AskForReview";
+        pnl.tweetBtn = ShareButton(box, "tweetBtn", new Vector2(66, -115));
+        pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(124, 121));
+        pnl.animator = PanelAnim.Attach(root, "box");
+        root.SetActive(false);
+        return pnl;
+    }
+
+    /// <summary>The share button with its caption right of the icon, in the player's language.</summary>
+    private static Button ShareButton(SceneObject parent, string name, Vector2 pos)
+    {
+        var btn = UiKit.PicButton(parent, name, "ui/btn_share", pos);
+        var caption = UiKit.Text(btn.Object, "text", "", new Vector2(19, 1), new Vector2(84, 32), 14, UiKit.Ink);
+        caption.Object.AddComponent<OwnText>().cell = OwnTexts.Share;
+        return btn;
     }
 
     private static void Cell(SceneObject grid, int index)
@@ -82,5 +114,19 @@ public static class PuzzleListLayout
         cell.newText = UiKit.Text(ribbon, "newText", "", new Vector2(0, 1), new Vector2(52, 14), 10, UiKit.Ink);
         cell.newImg = ribbon;
         ribbon.SetActive(false);
+    }
+}
+
+/// <summary>A caption of our own texts (<see cref="OwnTexts"/>) in the language of the running game.</summary>
+public sealed class OwnText : Component
+{
+    private GameContext Ctx => GameContext.Of(World);
+
+    public string cell = "";
+
+    protected override void OnEnable()
+    {
+        var label = GetComponent<Label>();
+        if (label != null) label.Text = OwnTexts.Get(cell, Ctx.Saves.crntLang);
     }
 }

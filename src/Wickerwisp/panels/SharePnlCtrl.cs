@@ -3,13 +3,18 @@ using Wickerwisp.Engine;
 
 namespace Wickerwisp.Panels;
 
-/// <summary>Congratulations for the completed game, with review and share buttons.</summary>
+/// <summary>
+/// Congratulations for the completed game, with review and share buttons; the puzzle list offers
+/// it once every puzzle is solved.
+/// </summary>
 public sealed class SharePnlCtrl : PnlBase
 {
     public Label? congratsText;
     public Button? closeBtn;
     public Button? reviewBtn;
     public Button? tweetBtn;
+    /// <summary>The pop-in of the panel's box.</summary>
+    public AnimPlayer? animator;
     public string And_App_Url = GameSettings.AppPageUrl;
     public string IOS_App_Url = GameSettings.AppPageUrl;
     public string shareComposeUrl = GameSettings.ShareComposeUrl;
@@ -25,6 +30,7 @@ public sealed class SharePnlCtrl : PnlBase
     {
         if (congratsText != null) congratsText.Text = Lang("MSG_GameComp");
         base.setPnl();
+        animator?.Play(PanelAnim.Show);
     }
 
     public void openReviewURL() => World.Platform.Links.Open(And_App_Url);

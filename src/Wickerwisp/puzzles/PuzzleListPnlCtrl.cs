@@ -14,6 +14,9 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
 {
     public Button? xBtn;
     public Label? starText;
+    /// <summary>Opens <see cref="sharePnl"/>; shown once every puzzle is solved.</summary>
+    public Button? shareBtn;
+    public SharePnlCtrl? sharePnl;
     public readonly List<PuzzleListCellCtrl> cells = new();
 
     private PuzzleProgress? _progress;
@@ -42,6 +45,7 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
     protected override void Start()
     {
         xBtn?.OnClick.Subscribe(_ => closePnl()).AddTo(Disposables);
+        shareBtn?.OnClick.Subscribe(_ => sharePnl?.setPnl()).AddTo(Disposables);
         for (int i = 0; i < cells.Count; i++)
         {
             int num = i + 1;
@@ -90,6 +94,7 @@ public sealed class PuzzleListPnlCtrl : ClosingPnlBase
             cells[i].setState(open, solved, open ? 0 : PuzzleProgress.reqStarNum(num), isNew);
         }
         p.setNoticed(fresh);
+        shareBtn?.Object.SetActive(p.solvedCount == PuzzleProgress.PUZZLE_NUM);
     }
 
     public void cellPressed(int num)
