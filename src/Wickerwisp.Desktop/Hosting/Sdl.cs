@@ -68,6 +68,7 @@ internal static unsafe class Sdl
     }
 
     private const uint WindowEvent = 0x200;
+    private const uint KeyDown = 0x300;
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
 
@@ -91,9 +92,24 @@ internal static unsafe class Sdl
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int OnEvent(nint userData, nint sdlEvent)
     {
-        if (sdlEvent == 0) return 1;
+        Count(sdlEvent);
+        return 1;
+    }
+
+    /// <summary>Counts one SDL event (a pointer to its SDL_Event union) as the event watch sees it.</summary>
+    internal static void Count(nint sdlEvent)
+    {
+        if (sdlEvent == 0) return;
         uint type = *(uint*)sdlEvent;
         if (type == WindowEvent) Interlocked.Increment(ref _windowEvents);
+        else if (type == KeyDown)
+        {
+            // SDL_KeyboardEvent: type, timestamp, windowID, state, repeat, padding x2, then the
+            // keysym: scancode, keycode, modifiers.
+            byte* e = (byte*)sdlEvent;
+            if (QuickKeyOf(*(e + 13) != 0, *(int*)(e + 16), *(ushort*)(e + 24)) is { } key)
+                Interlocked.Increment(ref _keyPresses[(int)key]);
+        }
         else if (type == MouseButtonDown && *((byte*)sdlEvent + 16) == LeftButton)
         {
             // SDL_MouseButtonEvent: type, timestamp, windowID, which, button, state, clicks, padding, x, y.
@@ -101,8 +117,40 @@ internal static unsafe class Sdl
             Interlocked.Exchange(ref _leftPressAt, ((long)x << 32) | (uint)y);
             Interlocked.Increment(ref _leftPresses);
         }
-        return 1;
     }
+
+    /// <summary>The keys whose presses are caught between steps (<see cref="TakeKeyPresses"/>).</summary>
+    public enum QuickKey { Escape, F11, F12, AltEnter }
+
+    private static readonly int[] _keyPresses = new int[4];
+
+    // SDL scancodes and modifier bits (SDL_scancode.h, SDL_keycode.h).
+    internal const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeF11 = 68, ScancodeF12 = 69, ScancodeKeypadEnter = 88;
+    internal const ushort ModAlt = 0x0100 | 0x0200;
+
+    /// <summary>Which quick key a key-down event is; null for other keys and for auto-repeat.</summary>
+    internal static QuickKey? QuickKeyOf(bool repeat, int scancode, ushort mod)
+    {
+        if (repeat) return null;
+        return scancode switch
+        {
+            ScancodeEscape => QuickKey.Escape,
+            ScancodeF11 => QuickKey.F11,
+            ScancodeF12 => QuickKey.F12,
+            ScancodeReturn or ScancodeKeypadEnter when (mod & ModAlt) != 0 => QuickKey.AltEnter,
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// Presses of <paramref name="key"/> SDL has seen since the last call. The keyboard is read
+    /// once a step, so a tap shorter than a step never shows in the sampled state; this is how
+    /// the host still hears it (as the quick clicks of <see cref="TakeLeftPresses"/>).
+    /// </summary>
+    public static int TakeKeyPresses(QuickKey key) => Interlocked.Exchange(ref _keyPresses[(int)key], 0);
+
+    /// <summary>A key pressed in this step: seen down in the sampled state, or caught between steps.</summary>
+    public static bool PressedInStep(bool sampledPress, int caughtPresses) => sampledPress || caughtPresses > 0;
 
     /// <summary>Keeps the display from blanking or locking while the game runs.</summary>
     public static bool DisableScreenSaver() => Call("SDL_DisableScreenSaver");

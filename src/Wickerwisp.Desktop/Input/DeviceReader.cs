@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using Wickerwisp.Desktop.Hosting;
 using SysVector2 = System.Numerics.Vector2;
 
 namespace Wickerwisp.Desktop.Input;
@@ -49,9 +50,11 @@ public sealed class DeviceReader
         var keys = Keyboard.GetState();
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        bool toggle = Pressed(Keys.F11) || alt && Pressed(Keys.Enter);
-        bool back = Pressed(Keys.Escape);
-        bool debugMenu = Pressed(Keys.F12);
+        // A tap quicker than a step never shows in the sampled state: SDL's event watch counts it.
+        bool Quick(Keys k, Sdl.QuickKey q) => Sdl.PressedInStep(Pressed(k), Sdl.TakeKeyPresses(q));
+        bool toggle = Quick(Keys.F11, Sdl.QuickKey.F11) | Sdl.PressedInStep(alt && Pressed(Keys.Enter), Sdl.TakeKeyPresses(Sdl.QuickKey.AltEnter));
+        bool back = Quick(Keys.Escape, Sdl.QuickKey.Escape);
+        bool debugMenu = Quick(Keys.F12, Sdl.QuickKey.F12);
         _previousKeys = keys;
 
         if (!windowActive)
