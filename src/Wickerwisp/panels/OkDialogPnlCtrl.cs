@@ -31,7 +31,8 @@ public sealed class OkDialogPnlCtrl : ClosingPnlBase
     {
         var pending = callback.ToArray();
         callback.Clear();
-        foreach (var a in pending) a();
+        // Closed before the actions run: an action that opens the dialog again keeps it open.
         closePnl();
+        foreach (var a in pending) a();
     }
 }

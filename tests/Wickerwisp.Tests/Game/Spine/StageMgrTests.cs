@@ -27,7 +27,8 @@ public class StageMgrTests
         Assert.False(Mgr.addItem(20));
         Assert.Equal(new[] { 10, 11, 12, 13 }, Mgr.crntItemList.Select(i => i.itemID));
         Assert.True(p.Shown("okDialogPnl"));
-        Assert.Equal("これ以上持てません", ViewMgr.Instance!.okDialogPnl!.dialogText!.Text);
+        // In the player's language (this test plays in English).
+        Assert.Equal("You can't carry any more.", ViewMgr.Instance!.okDialogPnl!.dialogText!.Text);
 
         Mgr.addItemWithRecipe(21, new RecipeAttr { newItemID = 22, ingredients = new() { 10, 21 } });
         Assert.Equal(new[] { 10, 11, 12, 13 }, Mgr.crntItemList.Select(i => i.itemID));
