@@ -6,8 +6,8 @@ namespace Wickerwisp.Rooms;
 /// <summary>
 /// Stage id 7, the cucumber, the kitten and the pushed chest. Room 0: the exit high on the wall
 /// above the chest (the lobster hides behind its bottom drawer), the potted plant beside the
-/// chest with the treasure box behind it, and the kitten. Room 1: the cucumber on the floor. The
-/// floor line is at strip y 20.
+/// chest with the treasure box behind it (in front of the chest's corner), and the kitten.
+/// Room 1: the cucumber on the floor. The floor line is at strip y 20.
 /// </summary>
 public static class StageClimbWallLayout
 {
@@ -22,9 +22,14 @@ public static class StageClimbWallLayout
         // The lobster waits behind the chest, where the chest covers it before and after the push.
         var lob = CharacterAnim.Build<ActorBtnCtrl>(strip, "lob", "lobster", new Vector2(-217, -18), 0.6f, (_, _) => { });
         lob.thisCG!.BlocksInput = false;
+        var cabinet = StageClimbInstructLayout.Chest(strip, "cabinet", new Vector2(-200, -12));
+        // The box stands on the floor in front of the chest's corner and behind the plant's pot:
+        // drawn over the chest, so a tap on any part of it that shows reaches the box, never the
+        // lobster's drawer behind it.
         var box = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "treasureBox", "props/treasure_chest", new Vector2(-152, -40));
         box.isInteractable = false;
-        var cabinet = StageClimbInstructLayout.Chest(strip, "cabinet", new Vector2(-200, -12));
+        // Its tap area is the box itself, not the clear margin of its picture over the chest.
+        box.Object.SizeDelta = new Vector2(48, 40);
 
         var planter = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "planter", "props/plant", new Vector2(-100, -64));
         // The plant tips over from the bottom of its pot.

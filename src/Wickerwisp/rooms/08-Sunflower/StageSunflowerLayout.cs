@@ -57,7 +57,8 @@ public static class StageSunflowerLayout
         var used = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "cucumberUsed", "items/item_2", new Vector2(200, -104), new Vector2(36, 36));
         used.thisCG!.BlocksInput = false;
         used.Object.SetActive(false);
-        var kitty = CatCtrl.Build(strip, new Vector2(240, -64), kitten: true, name: "kitty");
+        // Clear of the pot: its tap area must not take the taps on the pot's right side.
+        var kitty = CatCtrl.Build(strip, new Vector2(250, -64), kitten: true, name: "kitty");
 
         var ham = HamCtrl.Build(strip, new Vector2(-155, -77));
         ham.Object.SetActive(false);

@@ -42,6 +42,8 @@ public static class StageSmallExitLayout
         boxOpened.Object.SetActive(false);
 
         var ham = HamCtrl.Build(strip, new Vector2(-191, -116));
+        // Nothing here is done by tapping the hamster: its tap area would hide the hole's lower left.
+        ham.thisCG!.BlocksInput = false;
 
         var script = rig.Script<StageSmallExit>();
         script.ham = ham;

@@ -28,7 +28,8 @@ public static class StageSunglassLayout
         var cat = CatCtrl.Build(strip, new Vector2(-256, 4));
         var catGlasses = UiKit.Picture(cat.catFace!, "catSunglass", "props/s14_sunglasses", CatEyes, new Vector2(30, 12));
         // The kitten keeps its ears clear of the room button on its right.
-        var kitty = CatCtrl.Build(strip, new Vector2(-86, 2), kitten: true, name: "kitty");
+        // Far enough right of the exit that its tap area leaves the door to the door.
+        var kitty = CatCtrl.Build(strip, new Vector2(-78, 2), kitten: true, name: "kitty");
         var kittyGlasses = UiKit.Picture(kitty.catFace!, "kittySunglass", "props/s14_sunglasses", KittenEyes, new Vector2(26, 11));
 
         var ham = HamCtrl.Build(strip, new Vector2(-224, -115));
