@@ -108,7 +108,7 @@ internal static unsafe class Sdl
             // keysym: scancode, keycode, modifiers.
             byte* e = (byte*)sdlEvent;
             if (QuickKeyOf(*(e + 13) != 0, *(int*)(e + 16), *(ushort*)(e + 24)) is { } key)
-                Interlocked.Increment(ref _keyPresses[(int)key]);
+                Interlocked.Increment(ref KeyPresses[(int)key]);
         }
         else if (type == MouseButtonDown && *((byte*)sdlEvent + 16) == LeftButton)
         {
@@ -122,7 +122,7 @@ internal static unsafe class Sdl
     /// <summary>The keys whose presses are caught between steps (<see cref="TakeKeyPresses"/>).</summary>
     public enum QuickKey { Escape, F11, F12, AltEnter }
 
-    private static readonly int[] _keyPresses = new int[4];
+    private static readonly int[] KeyPresses = new int[4];
 
     // SDL scancodes and modifier bits (SDL_scancode.h, SDL_keycode.h).
     internal const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeF11 = 68, ScancodeF12 = 69, ScancodeKeypadEnter = 88;
@@ -147,7 +147,7 @@ internal static unsafe class Sdl
     /// once a step, so a tap shorter than a step never shows in the sampled state; this is how
     /// the host still hears it (as the quick clicks of <see cref="TakeLeftPresses"/>).
     /// </summary>
-    public static int TakeKeyPresses(QuickKey key) => Interlocked.Exchange(ref _keyPresses[(int)key], 0);
+    public static int TakeKeyPresses(QuickKey key) => Interlocked.Exchange(ref KeyPresses[(int)key], 0);
 
     /// <summary>A key pressed in this step: seen down in the sampled state, or caught between steps.</summary>
     public static bool PressedInStep(bool sampledPress, int caughtPresses) => sampledPress || caughtPresses > 0;
