@@ -85,9 +85,9 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
             crntLang = overrideLang;
             Log.Error("[テスト] 言語設定を上書きしました : " + overrideLang);
         }
-        // The game built again after a language switch reads the language the player chose,
-        // over the launch's override and even when the settings file could not be written.
-        if (World.GetService<ChosenLanguage>() is { } chosen) crntLang = chosen.Lang;
+        // The game built again after a language switch in the settings reads that language,
+        // over the run's --lang and even when the settings file could not be written.
+        if (World.GetService<SwitchedLanguage>() is { } switched) crntLang = switched.Lang;
         applyTextFace();
     }
 
@@ -361,7 +361,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         }
         Log.Info("all save data deleted");
         // A new game as a new launch has it: no language chosen in this run carries over.
-        World.RemoveService<ChosenLanguage>();
+        World.RemoveService<SwitchedLanguage>();
         return true;
     }
 
@@ -416,7 +416,7 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
         crntLang = Enum.IsDefined((LangType)langIndex) ? (LangType)langIndex : LangType.en;
         if (crntLang != (LangType)langIndex) Log.Error(langIndex + " cannot convert to " + nameof(LangType));
         saveLangSetting(crntLang);
-        World.SetService(new ChosenLanguage(crntLang));
+        World.SetService(new SwitchedLanguage(crntLang));
         applyTextFace();
     }
 
@@ -521,5 +521,5 @@ public sealed class SaveMgr : SingletonComponent<SaveMgr>
     }
 }
 
-/// <summary>The language the player chose in this run; it outlives the scene "main" being built again.</summary>
-public sealed record ChosenLanguage(LangType Lang);
+/// <summary>The language the player switched to in the settings in this run; it outlives the scene "main" being built again.</summary>
+public sealed record SwitchedLanguage(LangType Lang);
