@@ -29,7 +29,7 @@ public static class Program
         }
         using var log = new FileLogSink(dataDir, options.Verbose);
         Log.Fallback = log;
-        log.Write(LogLevel.Info, $"Wickerwisp {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}");
+        log.Write(LogLevel.Info, $"{BuildInfo.Describe()} on {Environment.OSVersion}, .NET {Environment.Version}");
         log.Write(LogLevel.Info, $"data folder {dataDir}");
 
         var assets = AssetPaths.Locate();

@@ -53,6 +53,16 @@ public class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("--screenshot", output.ToString());
     }
+
+    [Fact]
+    public void Version_prints_the_game_and_its_version_in_one_line_and_stops()
+    {
+        var output = new StringWriter();
+        var r = LaunchCommandLine.Parse(["--version"], output, TextWriter.Null);
+        Assert.Equal((false, 0), (r.ShouldRun, r.ExitCode));
+        Assert.Equal(Engine.BuildInfo.Describe() + Environment.NewLine, output.ToString());
+        Assert.StartsWith("Wickerwisp " + Engine.BuildInfo.Version, output.ToString());
+    }
 }
 
 public class DataFolderAndLinkTests

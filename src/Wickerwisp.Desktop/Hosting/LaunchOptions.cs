@@ -129,6 +129,8 @@ public static class LaunchCommandLine
         {
             dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script,
         };
+        // --version names the game and the commit it was built from, in one line.
+        if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintVersion();
         root.Validators.Add(c =>
         {
             if (c.GetResult(frames) is { Implicit: false } && c.GetResult(screenshot) == null)
@@ -166,6 +168,15 @@ public static class LaunchCommandLine
             Showcase = parsed.GetValue(showcase),
             ScriptPath = parsed.GetValue(script) is { } sc ? Path.GetFullPath(sc) : null,
         }, 0);
+    }
+
+    private sealed class PrintVersion : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Engine.BuildInfo.Describe());
+            return 0;
+        }
     }
 
     private static (int W, int H) ParseSize(ArgumentResult r)

@@ -85,6 +85,7 @@ public static class SettingsLayout
         // The caption goes on the free area right of the icon.
         pnl.otherAppsText.Object.AnchoredPosition = new Vector2(23, 1);
         pnl.otherAppsText.Object.SizeDelta = new Vector2(128, 44);
+        UiKit.Text(box, "versionText", BuildInfo.Describe(), new Vector2(0, -158), new Vector2(220, 20), 11);
 
         pnl.volumePnl = BuildVolume(root, audio, out var volumeTitle);
         pnl.volumeTitleText = volumeTitle;
