@@ -138,11 +138,11 @@ public sealed class AudioRecordingTests : IDisposable
     private static string AudioAsset(string name)
     {
         var dll = SmokeTests.ProgramPath();
-        var beside = Path.Combine(Path.GetDirectoryName(dll)!, "assets", "audio", name + ".wav");
+        var beside = Path.Combine(Path.GetDirectoryName(dll)!, "assets", "audio", name + ".ogg");
         if (File.Exists(beside)) return beside;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var f = Path.Combine(dir.FullName, "assets", "audio", name + ".wav");
+            var f = Path.Combine(dir.FullName, "assets", "audio", name + ".ogg");
             if (File.Exists(f)) return f;
         }
         throw new FileNotFoundException("no clip " + name);
@@ -174,7 +174,7 @@ public sealed class AudioRecordingTests : IDisposable
     }
 }
 
-/// <summary>A WAV file as floating-point channels (-1..1), with the measurements the sound tests need.</summary>
+/// <summary>A WAV or Ogg Vorbis file as floating-point channels (-1..1), with the measurements the sound tests need.</summary>
 internal sealed class Samples
 {
     private readonly float[][] _channels;
@@ -192,15 +192,27 @@ internal sealed class Samples
 
     public static Samples Read(string path)
     {
-        var wav = WavFile.Read(path);
-        var pcm = wav.Pcm16;
-        int n = wav.FrameCount, c = wav.Channels;
+        byte[] pcm;
+        int n, c, rate;
+        if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            // Decoded by the game's own reader, as the game plays it.
+            var info = OggFile.ReadInfo(path);
+            pcm = OggFile.ReadPcm16(path);
+            (n, c, rate) = ((int)info.FrameCount, info.Channels, info.SampleRate);
+            Assert.Equal(info.Pcm16Bytes, pcm.Length);
+        }
+        else
+        {
+            var wav = WavFile.Read(path);
+            (pcm, n, c, rate) = (wav.Pcm16, wav.FrameCount, wav.Channels, wav.SampleRate);
+        }
         var channels = new float[c][];
         for (int ch = 0; ch < c; ch++) channels[ch] = new float[n];
         for (int i = 0; i < n; i++)
             for (int ch = 0; ch < c; ch++)
                 channels[ch][i] = BitConverter.ToInt16(pcm, (i * c + ch) * 2) / 32768f;
-        return new Samples(wav.SampleRate, channels);
+        return new Samples(rate, channels);
     }
 
     private (int From, int To) Span(double from, double to) =>

@@ -59,19 +59,50 @@ public class HostLoopTests
     }
 
     [Fact]
-    public void Reading_a_clip_lazily_gives_the_same_samples_as_reading_it_whole()
+    public void A_clip_streamed_in_pieces_gives_the_same_samples_as_decoding_it_whole()
     {
         var dir = Path.Combine(AppContext.BaseDirectory, "assets", "audio");
         if (!Directory.Exists(dir)) dir = Path.Combine(FindRepo(), "assets", "audio");
-        foreach (var file in new[] { "sfx_btnclick.wav", "bgm_title.wav" })
+        foreach (var file in new[] { "sfx_btnclick.ogg", "bgm_title.ogg" })
         {
             var path = Path.Combine(dir, file);
-            var whole = WavFile.Read(path);
-            var info = WavFile.ReadInfo(path);
-            Assert.True(info.IsPcm16);
-            Assert.Equal((whole.SampleRate, whole.Channels, whole.FrameCount), (info.SampleRate, info.Channels, (int)info.FrameCount));
-            Assert.Equal(whole.Pcm16, WavFile.ReadPcm16(path, info));
+            var info = OggFile.ReadInfo(path);
+            var whole = OggFile.ReadPcm16(path);
+            Assert.Equal(info.Pcm16Bytes, whole.Length);
+            Assert.Equal(44100, info.SampleRate);
+
+            // Pieces of an odd size, and round the loop once: the second time round is the first again.
+            using var stream = new OggStream(path);
+            var piece = new byte[1000 * info.Channels * 2 + 2];
+            var streamed = new MemoryStream();
+            while (streamed.Length < 2 * whole.Length)
+            {
+                int n = stream.Fill(piece, loop: true);
+                Assert.True(n > 0 && n % (info.Channels * 2) == 0, $"{file}: {n} bytes");
+                streamed.Write(piece, 0, n);
+            }
+            var bytes = streamed.ToArray();
+            Assert.Equal(whole, bytes[..whole.Length]);
+            Assert.Equal(whole, bytes[whole.Length..(2 * whole.Length)]);
+
+            // Without the loop it ends with the clip.
+            using var once = new OggStream(path);
+            long total = 0;
+            int got;
+            while ((got = once.Fill(piece, loop: false)) > 0) total += got;
+            Assert.Equal(whole.Length, total);
         }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0 })]
+    public void A_file_that_is_not_ogg_vorbis_is_refused_with_a_reason(byte[] bytes)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ww-bad-{Guid.NewGuid():N}.ogg");
+        File.WriteAllBytes(path, bytes);
+        try { Assert.Throws<InvalidDataException>(() => OggFile.ReadInfo(path)); }
+        finally { File.Delete(path); }
     }
 
     private static string FindRepo()

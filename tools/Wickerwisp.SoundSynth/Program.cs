@@ -7,7 +7,7 @@ namespace Wickerwisp.SoundSynth;
 
 /// <summary>
 /// Usage (DIR defaults to assets/audio):
-///   Wickerwisp.SoundSynth [--only NAME[,NAME]] [--out] DIR    render every clip to DIR/NAME.wav
+///   Wickerwisp.SoundSynth [--only NAME[,NAME]] [--out] DIR    render every clip to DIR/NAME.ogg (Ogg Vorbis)
 ///   Wickerwisp.SoundSynth --check [--only ...] [DIR]          measure the files of DIR, compare them with a fresh render; exit 1 on any fault
 ///   Wickerwisp.SoundSynth --notes [--only ...]                print every track's notes and a harmony summary
 ///   Wickerwisp.SoundSynth --tuning                            print measured pitch of each pitched instrument
@@ -59,8 +59,12 @@ public static class Program
         Directory.CreateDirectory(dir);
         foreach (var (clip, wav, ms) in rendered)
         {
-            File.WriteAllBytes(Path.Combine(dir, clip.Name + ".wav"), wav);
-            Console.WriteLine($"{clip.Name + ".wav",-20} {ClipStats.Measure(clip)}  [{ms:0} ms]");
+            var file = Path.Combine(dir, clip.Name + OggCodec.Extension);
+            OggCodec.Encode(clip.Name, wav, file, clip.Loops ? OggCodec.MusicQuality : OggCodec.EffectQuality);
+            // A WAV of the same clip left from before would only be dead weight next to it.
+            var stale = Path.Combine(dir, clip.Name + ".wav");
+            if (File.Exists(stale)) File.Delete(stale);
+            Console.WriteLine($"{clip.Name + OggCodec.Extension,-20} {ClipStats.Measure(clip)}  {new FileInfo(file).Length / 1024,5} KB  [{ms:0} ms]");
         }
         Console.WriteLine($"{rendered.Length} clips written to {dir} in {total.Elapsed.TotalSeconds:0.0} s");
         return 0;

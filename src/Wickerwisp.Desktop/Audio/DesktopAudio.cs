@@ -4,12 +4,14 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Desktop.Audio;
 
 /// <summary>
-/// The game's sound on MonoGame's sound output. Clips are the WAV files of assets/audio: loading
-/// a clip reads only its header; the samples are read when it is first played, handed to the
-/// sound output (which keeps its own copy) and not kept here. A long clip (music) is given
-/// back to the sound output as soon as no voice holds it any more. Without a working sound
-/// device no samples are read at all and the game runs silently: players then keep time as if
-/// they were playing, so the game cannot tell the difference.
+/// The game's sound on MonoGame's sound output. Clips are the Ogg Vorbis files of assets/audio
+/// (a WAV file of the same name plays where there is no .ogg): loading a clip reads only its
+/// headers. An effect is decoded when it is first played, handed to the sound output (which
+/// keeps its own copy) and not kept here. Music (an Ogg clip of
+/// <see cref="StreamAtSeconds"/> or more) is never decoded whole: each voice that plays it
+/// decodes it a fraction of a second ahead of the sound output (<see cref="MusicStream"/>).
+/// Without a working sound device nothing is decoded at all and the game runs silently:
+/// players then keep time as if they were playing, so the game cannot tell the difference.
 /// </summary>
 public sealed class DesktopAudio : IAudioDevice, IDisposable
 {
@@ -17,9 +19,10 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     {
         public required AudioClip Clip { get; init; }
         public required string Path { get; init; }
-        public required WavInfo Info { get; init; }
+        public required SoundFileInfo Info { get; init; }
         public SoundEffect? Effect { get; set; }
         public bool EffectFailed { get; set; }
+        public bool Streamed => Info.Kind == SoundFileKind.OggVorbis && Info.Duration >= StreamAtSeconds;
     }
 
     private readonly string _folder;
@@ -30,7 +33,10 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     /// <summary>Clips at least this long are dropped from the sound output once no voice holds them.</summary>
     public const double ReleaseAfterSeconds = 10;
 
-    /// <param name="folder">Folder of the WAV files (assets/audio).</param>
+    /// <summary>Ogg clips at least this long (the music) are streamed instead of decoded whole.</summary>
+    public const double StreamAtSeconds = 10;
+
+    /// <param name="folder">Folder of the sound files (assets/audio).</param>
     /// <param name="forceSilent">Run without touching the sound device at all.</param>
     public DesktopAudio(string folder, bool forceSilent = false)
     {
@@ -43,15 +49,20 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     public string? SilentReason { get; private set; }
     internal double Now { get; private set; }
     public IReadOnlyList<DesktopAudioPlayer> Players => _players;
-    /// <summary>Bytes of samples currently handed to the sound output.</summary>
-    public long LoadedSampleBytes => _byClip.Values.Where(d => d.Effect != null).Sum(d => d.Info.Pcm16Bytes);
+    /// <summary>Bytes of samples currently handed to the sound output: decoded effects and the music's queued buffers.</summary>
+    public long LoadedSampleBytes =>
+        _byClip.Values.Where(d => d.Effect != null).Sum(d => d.Info.Pcm16Bytes) + _players.Sum(p => p.StreamBufferBytes);
     public int LoadedClipCount => _byClip.Values.Count(d => d.Effect != null);
+    /// <summary>Voices streaming music right now.</summary>
+    public int StreamCount => _players.Count(p => p.StreamBufferBytes > 0);
 
     public AudioClip? LoadClip(string name)
     {
         if (_clips.TryGetValue(name, out var known)) return known?.Clip;
         ClipData? data = null;
-        var path = Path.Combine(_folder, name + ".wav");
+        var path = Path.Combine(_folder, name + ".ogg");
+        var wav = Path.Combine(_folder, name + ".wav");
+        if (!File.Exists(path) && File.Exists(wav)) path = wav;
         if (!IsSafeName(name))
             Log.Error($"sound {name}: not a clip name");
         else if (!File.Exists(path))
@@ -60,7 +71,7 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
         {
             try
             {
-                var info = WavFile.ReadInfo(path);
+                var info = path == wav ? SoundFileInfo.Of(WavFile.ReadInfo(path)) : OggFile.ReadInfo(path);
                 data = new ClipData { Clip = new AudioClip(name, info.Duration), Path = path, Info = info };
                 _byClip[data.Clip] = data;
             }
@@ -90,21 +101,53 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
         foreach (var p in _players) p.Tick();
     }
 
+    private ClipData? DataFor(AudioClip clip)
+    {
+        if (_byClip.TryGetValue(clip, out var data)) return data;
+        // A clip made elsewhere (another device, a test): play what we know by that name.
+        if (LoadClip(clip.Name) == null || !_clips.TryGetValue(clip.Name, out data)) return null;
+        return data;
+    }
+
+    /// <summary>Whether the clip is music that each voice streams from its file.</summary>
+    internal bool IsStreamed(AudioClip clip) => DataFor(clip)?.Streamed == true;
+
+    /// <summary>A voice that streams the clip from its file, or null when silent or unreadable.</summary>
+    internal MusicStream? OpenStream(AudioClip clip, bool loop)
+    {
+        if (IsSilent || DataFor(clip) is not { Streamed: true, EffectFailed: false } data || !DeviceWorks()) return null;
+        OggStream? reader = null;
+        try
+        {
+            reader = new OggStream(data.Path);
+            return new MusicStream(clip.Name, reader, loop);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            reader?.Dispose();
+            data.EffectFailed = true;
+            Log.Error($"sound {clip.Name}: cannot read {data.Path}: {e.Message}");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            reader?.Dispose();
+            GoSilent($"{e.GetType().Name}: {e.Message}");
+        }
+        return null;
+    }
+
     /// <summary>The sound output's copy of a clip, made on first play; null when silent.</summary>
     internal SoundEffect? EffectFor(AudioClip clip)
     {
         if (IsSilent) return null;
-        if (!_byClip.TryGetValue(clip, out var data))
-        {
-            // A clip made elsewhere (another device, a test): play what we know by that name.
-            if (LoadClip(clip.Name) == null || !_clips.TryGetValue(clip.Name, out data) || data == null) return null;
-        }
+        var data = DataFor(clip);
+        if (data == null) return null;
         if (data.Effect != null || data.EffectFailed) return data.Effect;
         if (!DeviceWorks()) return null;
         try
         {
             // The array is garbage as soon as the sound output has copied it.
-            var pcm = WavFile.ReadPcm16(data.Path, data.Info);
+            var pcm = data.Info.Kind == SoundFileKind.Wav ? WavFile.ReadPcm16(data.Path, data.Info.Wav) : OggFile.ReadPcm16(data.Path);
             data.Effect = new SoundEffect(pcm, data.Info.SampleRate, data.Info.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -188,6 +231,7 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
 {
     private readonly DesktopAudio _device;
     private SoundEffectInstance? _instance;
+    private MusicStream? _stream;
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _mute;
@@ -243,6 +287,7 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
         {
             _loop = value;
             if (_instance != null) Guard(() => _instance.IsLooped = value);
+            if (_stream != null) _stream.Loop = value;
         }
     }
 
@@ -257,6 +302,11 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
                 try { return _instance.State == SoundState.Playing; }
                 catch (Exception) { return TimedPlaying; }
             }
+            if (_stream != null && !_device.IsSilent)
+            {
+                try { return _stream.IsPlaying; }
+                catch (Exception) { return TimedPlaying; }
+            }
             return TimedPlaying;
         }
     }
@@ -266,12 +316,35 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
     /// <summary>Seconds since the clip started, wrapping when it loops.</summary>
     public double Position => !IsPlaying ? 0 : _loop && _clip!.Length > 0 ? (_device.Now - _startedAt) % _clip.Length : _device.Now - _startedAt;
 
+    /// <summary>Bytes of samples this voice has queued on the sound output for streamed music.</summary>
+    internal long StreamBufferBytes => _stream?.QueuedBytes ?? 0;
+
     public void Play()
     {
         if (_clip == null) return;
         DropInstance();
         _playing = true;
         _startedAt = _device.Now;
+        if (_device.IsStreamed(_clip))
+        {
+            _stream = _device.OpenStream(_clip, _loop);
+            if (_stream == null) return;
+            try
+            {
+                _stream.Volume = _mute ? 0f : _volume;
+                _stream.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                Log.Error($"sound {_clip.Name}: too many sounds at once; this one is skipped");
+                DropInstance();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _device.GoSilent($"{e.GetType().Name}: {e.Message}");
+            }
+            return;
+        }
         var effect = _device.EffectFor(_clip);
         if (effect == null) return;
         try
@@ -300,6 +373,7 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
 
     internal void Tick()
     {
+        if (_stream != null) Guard(_stream.TopUp);
         if (_playing && !IsPlaying)
         {
             _playing = false;
@@ -309,6 +383,9 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
 
     internal void DropInstance()
     {
+        var stream = _stream;
+        _stream = null;
+        if (stream != null) Guard(stream.Dispose);
         var inst = _instance;
         _instance = null;
         if (inst == null) return;
@@ -322,6 +399,7 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
     private void ApplyVolume()
     {
         if (_instance != null) Guard(() => _instance.Volume = _mute ? 0f : _volume);
+        if (_stream != null) Guard(() => _stream.Volume = _mute ? 0f : _volume);
     }
 
     private static void Guard(Action a)

@@ -5,12 +5,13 @@ using Wickerwisp.SoundSynth.Core;
 namespace Wickerwisp.SoundSynth.Rendering;
 
 /// <summary>
-/// `--check`: reads every WAV file of the folder back and verifies what the game relies on:
+/// `--check`: decodes every Ogg Vorbis file of the folder and verifies what the game relies on:
 /// format (44.1 kHz 16-bit, music stereo, effects mono), length, no clipping (peak at most
 /// −1 dBFS), an audible level, no DC offset, and, for music, a seam where the last sample runs
 /// into the first like any other pair of neighbours; for effects, a prompt click-free start and
 /// a release that has died away before the end. Then it re-renders each clip and compares it
-/// with the file byte for byte, so a stale or hand-edited file is caught too.
+/// with the decoded file: the same length to the sample, and the coding noise at least
+/// <see cref="MinSnrDb"/> below the signal, so a stale or hand-edited file is caught too.
 /// </summary>
 public static class AudioCheck
 {
@@ -20,6 +21,8 @@ public static class AudioCheck
     private const double SfxPeakMinDb = -6, SfxRmsMinDb = -30;
     private const double MaxDc = 0.001;
     private const double MaxSfxLeadMs = 5;
+    /// <summary>Signal to coding-noise ratio a file must keep against a fresh render.</summary>
+    public const double MinSnrDb = 20;
 
     public sealed record Measure(
         double Seconds, int Channels, int SampleRate, double PeakDb, double RmsDb, double Dc,
@@ -28,43 +31,47 @@ public static class AudioCheck
     public static int Run(IReadOnlyList<ClipEntry> clips, string dir, bool compareRender)
     {
         int failures = 0;
-        var rendered = new byte[clips.Count][];
+        var rendered = new AudioClip[clips.Count];
         if (compareRender)
-            Parallel.For(0, clips.Count, i => rendered[i] = WavCodec.Encode(SongRenderer.Render(clips[i].Build())));
+            Parallel.For(0, clips.Count, i => rendered[i] = WavCodec.Decode(clips[i].Name, WavCodec.Encode(SongRenderer.Render(clips[i].Build()))));
 
         Console.WriteLine($"{"file",-18} {"length",9} {"ch",2} {"peak",9} {"rms",9} {"dc",9}  edges");
         for (int k = 0; k < clips.Count; k++)
         {
             var entry = clips[k];
-            string path = Path.Combine(dir, entry.Name + ".wav");
+            string file = entry.Name + OggCodec.Extension;
+            string path = Path.Combine(dir, file);
             var problems = new List<string>();
             if (!File.Exists(path))
             {
-                Console.WriteLine($"{entry.Name + ".wav",-18} MISSING");
+                Console.WriteLine($"{file,-18} MISSING");
                 failures++;
                 continue;
             }
-            byte[] bytes = File.ReadAllBytes(path);
             AudioClip clip;
             try
             {
-                clip = WavCodec.Decode(entry.Name, bytes);
+                clip = OggCodec.Decode(entry.Name, path);
             }
             catch (InvalidDataException e)
             {
-                Console.WriteLine($"{entry.Name + ".wav",-18} UNREADABLE: {e.Message}");
+                Console.WriteLine($"{file,-18} UNREADABLE: {e.Message}");
                 failures++;
                 continue;
             }
             var m = Take(clip, entry.Music ? BarSeconds(entry) : 0);
             Verify(entry, m, problems);
-            if (compareRender && !bytes.AsSpan().SequenceEqual(rendered[k]))
-                problems.Add("differs from a fresh render (re-render the assets)");
+            if (compareRender)
+            {
+                double snr = Snr(rendered[k], clip);
+                if (double.IsNaN(snr)) problems.Add($"{clip.Frames} frames, a fresh render has {rendered[k].Frames} (re-render the assets)");
+                else if (snr < MinSnrDb) problems.Add(F($"differs from a fresh render (signal to difference {snr:0.0} dB, below {MinSnrDb} dB: re-render the assets)"));
+            }
 
             string edges = entry.Music
                 ? F($"seam step {m.SeamStep:0.0000} (neighbours up to {m.LocalStep:0.0000}), level jump at seam {m.SeamLevelJumpDb:+0.0;-0.0} dB (bar lines up to {m.BarLevelJumpDb:+0.0;-0.0})")
                 : F($"lead {m.LeadMs:0.0} ms, first {m.FirstSample:0.0000}, last {m.LastSample:0.0000}, last 10 ms {m.TailRmsDb:0} dBFS");
-            Console.WriteLine(F($"{entry.Name + ".wav",-18} {m.Seconds,7:0.000} s {m.Channels,2} {m.PeakDb,6:0.00} dB {m.RmsDb,6:0.00} dB {m.Dc,9:0.000000}  {edges}  {(problems.Count == 0 ? "ok" : "FAIL")}"));
+            Console.WriteLine(F($"{file,-18} {m.Seconds,7:0.000} s {m.Channels,2} {m.PeakDb,6:0.00} dB {m.RmsDb,6:0.00} dB {m.Dc,9:0.000000}  {edges}  {(problems.Count == 0 ? "ok" : "FAIL")}"));
             foreach (var p in problems) Console.WriteLine("    - " + p);
             if (problems.Count > 0) failures++;
         }
@@ -140,6 +147,21 @@ public static class AudioCheck
             seam, local, seamJump, barJump,
             clip.Channels.Max(c => Math.Abs(c[0])), clip.Channels.Max(c => Math.Abs(c[n - 1])),
             Db(Rms(clip, n - w10, w10)), lead == int.MaxValue ? double.NaN : 1000.0 * lead / sr);
+    }
+
+    /// <summary>Signal to difference ratio of a decoded file against the render, in dB; NaN when the shapes differ.</summary>
+    public static double Snr(AudioClip render, AudioClip decoded)
+    {
+        if (render.Frames != decoded.Frames || render.Channels.Length != decoded.Channels.Length) return double.NaN;
+        double signal = 0, noise = 0;
+        for (int c = 0; c < render.Channels.Length; c++)
+            for (int i = 0; i < render.Frames; i++)
+            {
+                double a = render.Channels[c][i], d = decoded.Channels[c][i] - a;
+                signal += a * a;
+                noise += d * d;
+            }
+        return noise <= 0 ? double.PositiveInfinity : 10 * Math.Log10(signal / noise);
     }
 
     private static double Rms(AudioClip clip, int from, int count)
