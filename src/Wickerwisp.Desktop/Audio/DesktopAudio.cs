@@ -42,6 +42,7 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     {
         _folder = folder;
         if (forceSilent) GoSilent("sound output switched off");
+        else AlsaMessages.Install();
     }
 
     /// <summary>True once the sound device failed (or was never there): everything plays silently.</summary>
@@ -187,6 +188,7 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
         {
             GoSilent($"{e.GetType().Name}: {e.Message}");
         }
+        if (AlsaMessages.TakeSummary() is { } alsa) Log.Info($"sound: ALSA said {alsa}");
         return !IsSilent;
     }
 
