@@ -6,7 +6,7 @@ public static class LinuxFiles
     public static string DesktopEntry(string version) => $"""
         [Desktop Entry]
         Type=Application
-        Version=1.5
+        Version=1.4
         Name=Wickerwisp
         GenericName=Puzzle game
         Comment=A hamster's great escape: twenty rooms of puzzles
@@ -65,7 +65,12 @@ public static class LinuxFiles
         done
         # The entry names the program by its full path, quoted as desktop entries want it.
         exec_path=$(printf '%s' "$here/wickerwisp" | sed 's/\\/\\\\\\\\/g; s/"/\\\\"/g; s/`/\\\\`/g; s/\$/\\\\$/g')
-        sed -e "s|^Exec=.*|Exec=\"$exec_path\"|" "$here/wickerwisp.desktop" > "$apps/wickerwisp.desktop.tmp"
+        while IFS= read -r line; do
+          case $line in
+            Exec=*) printf 'Exec="%s"\n' "$exec_path" ;;
+            *) printf '%s\n' "$line" ;;
+          esac
+        done < "$here/wickerwisp.desktop" > "$apps/wickerwisp.desktop.tmp"
         mv "$apps/wickerwisp.desktop.tmp" "$apps/wickerwisp.desktop"
         refresh
         echo "Wickerwisp is in your menu now (entry: $apps/wickerwisp.desktop)."
@@ -110,7 +115,7 @@ public static class MacFiles
           <key>CFBundleShortVersionString</key><string>{version}</string>
           <key>CFBundleVersion</key><string>{version}</string>
           <key>LSApplicationCategoryType</key><string>public.app-category.puzzle-games</string>
-          <key>LSMinimumSystemVersion</key><string>12.0</string>
+          <key>LSMinimumSystemVersion</key><string>14.0</string>
           <key>NSHighResolutionCapable</key><true/>
           <key>NSHumanReadableCopyright</key><string>Wickerwisp {version}</string>
         </dict>

@@ -120,6 +120,10 @@ public static class Program
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
+            // The game's own symbols stay (they name the lines in a logged error); the native
+            // libraries' symbol files (Skia's alone are 90 MB on Windows) help no player.
+            var name = Path.GetFileName(file);
+            if (name.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase) && !name.StartsWith(Name, StringComparison.Ordinal)) continue;
             var dest = Path.Combine(to, Path.GetRelativePath(from, file));
             File.Copy(file, dest);
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(dest, File.GetUnixFileMode(file));
