@@ -123,6 +123,11 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
             reader = new OggStream(data.Path);
             return new MusicStream(clip.Name, reader, loop);
         }
+        catch (InstancePlayLimitException)
+        {
+            reader?.Dispose();
+            Log.Error($"sound {clip.Name}: too many sounds at once; this one is skipped");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             reader?.Dispose();
