@@ -72,7 +72,7 @@ public class HostLoopTests
             Assert.Equal(44100, info.SampleRate);
 
             // Pieces of an odd size, and round the loop once: the second time round is the first again.
-            using var stream = new OggStream(path);
+            using var stream = new OggDecoder(path);
             var piece = new byte[1000 * info.Channels * 2 + 2];
             var streamed = new MemoryStream();
             while (streamed.Length < 2 * whole.Length)
@@ -86,7 +86,7 @@ public class HostLoopTests
             Assert.Equal(whole, bytes[whole.Length..(2 * whole.Length)]);
 
             // Without the loop it ends with the clip.
-            using var once = new OggStream(path);
+            using var once = new OggDecoder(path);
             long total = 0;
             int got;
             while ((got = once.Fill(piece, loop: false)) > 0) total += got;

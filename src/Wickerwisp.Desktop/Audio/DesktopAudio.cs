@@ -9,7 +9,7 @@ namespace Wickerwisp.Desktop.Audio;
 /// headers. An effect is decoded when it is first played, handed to the sound output (which
 /// keeps its own copy) and not kept here. Music (an Ogg clip of
 /// <see cref="StreamAtSeconds"/> or more) is never decoded whole: each voice that plays it
-/// decodes it a fraction of a second ahead of the sound output (<see cref="MusicStream"/>).
+/// decodes it a fraction of a second ahead of the sound output (<see cref="StreamedMusic"/>).
 /// Without a working sound device nothing is decoded at all and the game runs silently:
 /// players then keep time as if they were playing, so the game cannot tell the difference.
 /// </summary>
@@ -114,14 +114,14 @@ public sealed class DesktopAudio : IAudioDevice, IDisposable
     internal bool IsStreamed(AudioClip clip) => DataFor(clip)?.Streamed == true;
 
     /// <summary>A voice that streams the clip from its file, or null when silent or unreadable.</summary>
-    internal MusicStream? OpenStream(AudioClip clip, bool loop)
+    internal StreamedMusic? OpenStream(AudioClip clip, bool loop)
     {
         if (IsSilent || DataFor(clip) is not { Streamed: true, EffectFailed: false } data || !DeviceWorks()) return null;
-        OggStream? reader = null;
+        OggDecoder? reader = null;
         try
         {
-            reader = new OggStream(data.Path);
-            return new MusicStream(clip.Name, reader, loop);
+            reader = new OggDecoder(data.Path);
+            return new StreamedMusic(clip.Name, reader, loop);
         }
         catch (InstancePlayLimitException)
         {
@@ -238,7 +238,7 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
 {
     private readonly DesktopAudio _device;
     private SoundEffectInstance? _instance;
-    private MusicStream? _stream;
+    private StreamedMusic? _stream;
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _mute;

@@ -5,7 +5,7 @@ namespace Wickerwisp.Desktop.Audio;
 /// <summary>
 /// The game's sound files: Ogg Vorbis, decoded by NVorbis into the interleaved 16-bit samples the
 /// sound output plays. Short clips are decoded whole; music is read piece by piece through an
-/// <see cref="OggStream"/>.
+/// <see cref="OggDecoder"/>.
 /// </summary>
 public static class OggFile
 {
@@ -21,7 +21,7 @@ public static class OggFile
     /// <exception cref="InvalidDataException">The file is not an Ogg Vorbis file this game plays.</exception>
     public static byte[] ReadPcm16(string path)
     {
-        using var stream = new OggStream(path);
+        using var stream = new OggDecoder(path);
         var pcm = new MemoryStream(checked((int)Math.Max(0, stream.Info.Pcm16Bytes)));
         var buffer = new byte[16384 * stream.Info.Channels];
         int n;
@@ -58,14 +58,14 @@ public static class OggFile
 /// Decodes an Ogg Vorbis file piece by piece into 16-bit samples, going round to the start
 /// again for a loop, so music never has to be held in memory whole.
 /// </summary>
-public sealed class OggStream : IDisposable
+public sealed class OggDecoder : IDisposable
 {
     private readonly string _path;
     private VorbisReader _reader;
     private float[] _floats = [];
 
     /// <exception cref="InvalidDataException">The file is not an Ogg Vorbis file this game plays.</exception>
-    public OggStream(string path)
+    public OggDecoder(string path)
     {
         _path = path;
         _reader = OggFile.Open(path);

@@ -4,12 +4,12 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Desktop.Audio;
 
 /// <summary>
-/// One voice of streamed music: an <see cref="OggStream"/> decoding into a few short buffers
+/// One voice of streamed music: an <see cref="OggDecoder"/> decoding into a few short buffers
 /// queued on a MonoGame dynamic sound voice. The queue is topped up every step and whenever the
 /// sound output asks for more, so about half a second of music is decoded ahead and the rest
 /// of the piece stays in its file. A loop runs from the last sample straight into the first.
 /// </summary>
-internal sealed class MusicStream : IDisposable
+internal sealed class StreamedMusic : IDisposable
 {
     /// <summary>Frames in one queued buffer: 8192 frames, about 0.19 s at 44.1 kHz.</summary>
     public const int BufferFrames = 8192;
@@ -18,13 +18,13 @@ internal sealed class MusicStream : IDisposable
     public const int QueuedBuffers = 3;
 
     private readonly string _name;
-    private readonly OggStream _reader;
+    private readonly OggDecoder _reader;
     private readonly DynamicSoundEffectInstance _voice;
     private readonly byte[] _buffer;
     private bool _ended;
     private bool _disposed;
 
-    public MusicStream(string name, OggStream reader, bool loop)
+    public StreamedMusic(string name, OggDecoder reader, bool loop)
     {
         _name = name;
         _reader = reader;
