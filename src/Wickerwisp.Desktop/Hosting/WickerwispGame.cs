@@ -27,6 +27,7 @@ public sealed class WickerwispGame : Game
     private readonly AssetPaths _assets;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DeviceReader _devices = new();
+    private readonly GameKeyReader _gameKeys = new();
     private readonly DisplayList _displayList = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats _stepStats = new();
@@ -173,6 +174,7 @@ public sealed class WickerwispGame : Game
         var (sample, keys) = _devices.Read(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (keys.ToggleFullScreen) ToggleFullScreen();
         if (keys.DebugMenu) _world.Input.PressKey(GameKey.DebugMenu);
+        foreach (var key in _gameKeys.Read(IsActive)) _world.Input.PressKey(key);
         int presses = Sdl.TakeLeftPresses(out int pressX, out int pressY);
         if (presses > 0 && IsActive && !sample.LeftButton && !_leftWasDown && sample.Touches.Count == 0)
         {

@@ -1,0 +1,430 @@
+using System.Numerics;
+
+namespace Wickerwisp.Engine;
+
+/// <summary>
+/// Lets a control say whether the focus stops on it. Without it, anything that takes a click or
+/// a press (or, while an item is carried, a drop) is a stop, as long as it can be hit.
+/// </summary>
+public interface IFocusable
+{
+    /// <param name="carrying">Whether the focus is carrying a drag (looking for a drop target).</param>
+    bool CanFocus(bool carrying);
+}
+
+/// <summary>A control that Submit picks up and carries (a drag) instead of tapping.</summary>
+public interface IFocusDragSource
+{
+    bool CanStartFocusDrag { get; }
+}
+
+/// <summary>
+/// Marks the button Submit taps while no focus is shown (the title's start button), and where
+/// the focus starts when it appears.
+/// </summary>
+public sealed class FocusDefault : Component
+{
+}
+
+/// <summary>One stop of the focus: the control, its rectangle on the canvas and the point a tap lands on.</summary>
+public readonly record struct FocusTarget(Component Handler, Rect Bounds, Vector2 Point)
+{
+    public SceneObject Object => Handler.Object;
+}
+
+/// <summary>
+/// The keyboard and gamepad focus. It walks between what can be tapped on screen and plays
+/// its taps, drags and drops as presses, moves and releases of a pointer of its own, queued
+/// with the mouse's, so every handler sees exactly what a finger would give it. It shows once
+/// a key moves or uses it and hides at the next mouse move or press.
+/// </summary>
+public sealed class FocusSystem
+{
+    /// <summary>The pointer id the focus presses with.</summary>
+    public const int PointerId = 90;
+    /// <summary>The fingers of the pinch keys; they never become the pointer that taps or drags.</summary>
+    public const int PinchFirstId = 98, PinchSecondId = 99;
+    /// <summary>Change of finger spread per pinch key, in canvas units.</summary>
+    public const float PinchStep = 16f;
+    /// <summary>Spread of the pinch fingers when they go down, in canvas units.</summary>
+    public const float PinchRestingSpread = 120f;
+    public const float PinchMinSpread = 4f;
+    /// <summary>Steps the pinch fingers stay down after the last pinch key.</summary>
+    public const int PinchHoldSteps = 6;
+
+    private readonly World _world;
+    private readonly InputSystem _input;
+    private readonly List<InputSystem.HitCandidate> _hits = new();
+    private readonly List<FocusTarget> _targets = new();
+    private readonly HashSet<Component> _seen = new();
+    private readonly List<Rect> _rects = new();
+    private Vector2? _lastPoint;
+    private Component? _lastHandler;
+
+    private bool _pinching;
+    private float _spread;
+    private float _pendingSpread;
+    private int _pinchHold;
+    private Vector2 _pinchCentre;
+
+    internal FocusSystem(World world, InputSystem input)
+    {
+        _world = world;
+        _input = input;
+    }
+
+    /// <summary>Whether the focus is on screen (a key used it since the last mouse move).</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>Where the focus is; null while it is hidden or nothing can be tapped.</summary>
+    public FocusTarget? Current { get; private set; }
+
+    /// <summary>Whether the focus is carrying a drag that Submit drops and Back puts back.</summary>
+    public bool IsCarrying { get; private set; }
+
+    /// <summary>The stops of the focus as of the last key or step, in draw order.</summary>
+    public IReadOnlyList<FocusTarget> Targets => _targets;
+
+    /// <summary>
+    /// What is lit up: the focused control while the focus shows, otherwise the control the
+    /// mouse rests on (when the focus could stop there). Hover and focus look alike because both
+    /// are drawn from this.
+    /// </summary>
+    public Component? Highlighted
+    {
+        get
+        {
+            if (IsShown) return Current?.Handler;
+            if (_input.IsPressed || _input.HoverHit is not { } hit) return null;
+            var h = HandlerOf(hit, carrying: false);
+            return h != null && Accepts(h, carrying: false) ? h : null;
+        }
+    }
+
+    /// <summary>The focus goes away (the mouse moved); a carried drag is put back.</summary>
+    public void Hide()
+    {
+        if (!IsShown && !IsCarrying) return;
+        if (IsCarrying) PutBack();
+        IsShown = false;
+        Current = null;
+    }
+
+    /// <summary>
+    /// Taps a shown object through the pointer path, at a point of it that is not covered. False
+    /// when nothing of it can be tapped now (hidden, covered, or the pointer is busy).
+    /// </summary>
+    public bool Tap(SceneObject o)
+    {
+        if (_input.PrimaryId != null || o.IsDestroyed || !o.ActiveInHierarchy) return false;
+        Collect(carrying: false);
+        foreach (var t in _targets)
+            if (t.Object == o || IsAncestor(o, t.Object))
+            {
+                Press(t.Point, release: true);
+                return true;
+            }
+        return false;
+    }
+
+    // ---- keys -------------------------------------------------------------------------------
+
+    /// <summary>Handles a key; false when the key is not the focus's and goes on to the game.</summary>
+    internal bool Handle(GameKey key)
+    {
+        switch (key)
+        {
+            case GameKey.Up: Move(FocusDirection.Up); return true;
+            case GameKey.Down: Move(FocusDirection.Down); return true;
+            case GameKey.Left: Move(FocusDirection.Left); return true;
+            case GameKey.Right: Move(FocusDirection.Right); return true;
+            case GameKey.Next: Cycle(+1); return true;
+            case GameKey.Previous: Cycle(-1); return true;
+            case GameKey.Submit: Submit(); return true;
+            case GameKey.PinchOut: _pendingSpread += PinchStep; return true;
+            case GameKey.PinchIn: _pendingSpread -= PinchStep; return true;
+            case GameKey.Back when IsCarrying: PutBack(); return true;
+            default: return false;
+        }
+    }
+
+    private void Move(FocusDirection dir)
+    {
+        if (!EnsureShown()) return;
+        var from = Current!.Value;
+        _rects.Clear();
+        foreach (var t in _targets) _rects.Add(t.Bounds);
+        int i = FocusNavigator.Nearest(from.Bounds, dir, _rects);
+        if (i >= 0) MoveTo(_targets[i]);
+    }
+
+    private void Cycle(int by)
+    {
+        if (!EnsureShown()) return;
+        _rects.Clear();
+        foreach (var t in _targets) _rects.Add(t.Bounds);
+        var order = FocusNavigator.ReadingOrder(_rects);
+        int at = Array.FindIndex(order, i => _targets[i].Handler == Current!.Value.Handler);
+        int next = order[((at < 0 ? 0 : at + by) % order.Length + order.Length) % order.Length];
+        MoveTo(_targets[next]);
+    }
+
+    private void Submit()
+    {
+        if (!IsShown)
+        {
+            // With no focus shown yet, Enter does what the screen's main button does.
+            if (!IsCarrying && _input.PrimaryId == null)
+            {
+                Collect(carrying: false);
+                foreach (var t in _targets)
+                    if (t.Object.GetComponent<FocusDefault>() is { Enabled: true })
+                    {
+                        Press(t.Point, release: true);
+                        return;
+                    }
+            }
+            EnsureShown();
+            return;
+        }
+        if (!EnsureShown()) return;
+        var target = Current!.Value;
+        if (IsCarrying)
+        {
+            _input.QueueFocus(InputSystem.RawKind.Up, PointerId, ToScreen(target.Point));
+            IsCarrying = false;
+            return;
+        }
+        if (_input.PrimaryId != null) return;
+        if (target.Handler is IFocusDragSource { CanStartFocusDrag: true })
+        {
+            // Lifted just past the drag threshold, so the carried picture sits a little above its slot.
+            _input.QueueFocus(InputSystem.RawKind.Down, PointerId, ToScreen(target.Point));
+            var lifted = target.Point + new Vector2(0, _input.DragThreshold + 1);
+            _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(lifted));
+            IsCarrying = true;
+            return;
+        }
+        Press(target.Point, release: true);
+    }
+
+    private void PutBack()
+    {
+        _input.QueueFocus(InputSystem.RawKind.Cancel, PointerId, default);
+        IsCarrying = false;
+        Collect(carrying: false);
+        Current = PickAfterChange();
+    }
+
+    private void Press(Vector2 canvasPoint, bool release)
+    {
+        var p = ToScreen(canvasPoint);
+        _input.QueueFocus(InputSystem.RawKind.Down, PointerId, p);
+        if (release) _input.QueueFocus(InputSystem.RawKind.Up, PointerId, p);
+    }
+
+    private void MoveTo(FocusTarget t)
+    {
+        Current = t;
+        _lastPoint = t.Point;
+        _lastHandler = t.Handler;
+        if (IsCarrying) _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(t.Point));
+    }
+
+    /// <summary>Shows the focus if it was hidden; true when it is on a target afterwards.</summary>
+    private bool EnsureShown()
+    {
+        Collect(IsCarrying);
+        if (!IsShown)
+        {
+            IsShown = true;
+            Current = PickInitial();
+            if (Current is { } c) { _lastPoint = c.Point; _lastHandler = c.Handler; }
+            return false;
+        }
+        Current = Refreshed(Current) ?? PickAfterChange();
+        return Current != null;
+    }
+
+    private FocusTarget? PickInitial()
+    {
+        if (_targets.Count == 0) return null;
+        foreach (var t in _targets)
+            if (t.Handler == _lastHandler) return t;
+        foreach (var t in _targets)
+            if (t.Object.GetComponent<FocusDefault>() is { Enabled: true }) return t;
+        return Closest(_lastPoint ?? Vector2.Zero);
+    }
+
+    /// <summary>After what was focused went away: a default button, or the stop nearest to where the focus was.</summary>
+    private FocusTarget? PickAfterChange()
+    {
+        if (_targets.Count == 0) return null;
+        foreach (var t in _targets)
+            if (t.Object.GetComponent<FocusDefault>() is { Enabled: true }) return t;
+        return Closest(_lastPoint ?? Vector2.Zero);
+    }
+
+    private FocusTarget? Closest(Vector2 p)
+    {
+        _rects.Clear();
+        foreach (var t in _targets) _rects.Add(t.Bounds);
+        int i = FocusNavigator.Closest(p, _rects);
+        return i < 0 ? null : _targets[i];
+    }
+
+    private FocusTarget? Refreshed(FocusTarget? t)
+    {
+        if (t == null) return null;
+        foreach (var x in _targets)
+            if (x.Handler == t.Value.Handler) return x;
+        return null;
+    }
+
+    // ---- every step -------------------------------------------------------------------------
+
+    /// <summary>Moves the pinch fingers of the pinch keys (before the queued pointer events are handled).</summary>
+    internal void StepPinch()
+    {
+        if (!_pinching)
+        {
+            if (_pendingSpread == 0) return;
+            // The fingers land at their resting spread first, so the next step sees the change
+            // of spread as movement of fingers that were already down.
+            _pinching = true;
+            _spread = PinchRestingSpread;
+            _pinchHold = PinchHoldSteps;
+            _pinchCentre = Current?.Point ?? Vector2.Zero;
+            QueuePinch(InputSystem.RawKind.Down);
+            return;
+        }
+        if (_pendingSpread != 0)
+        {
+            _spread = MathF.Max(PinchMinSpread, _spread + _pendingSpread);
+            _pendingSpread = 0;
+            _pinchHold = PinchHoldSteps;
+            QueuePinch(InputSystem.RawKind.Move);
+            return;
+        }
+        if (--_pinchHold > 0) return;
+        _pinching = false;
+        _input.QueueFocus(InputSystem.RawKind.Cancel, PinchFirstId, default);
+        _input.QueueFocus(InputSystem.RawKind.Cancel, PinchSecondId, default);
+    }
+
+    private void QueuePinch(InputSystem.RawKind kind)
+    {
+        var half = new Vector2(_spread / 2, 0);
+        _input.QueueFocus(kind, PinchFirstId, ToScreen(_pinchCentre - half));
+        _input.QueueFocus(kind, PinchSecondId, ToScreen(_pinchCentre + half));
+    }
+
+    /// <summary>Keeps the focus on a live target after the step's pointer events (a panel opened, a thing went away).</summary>
+    internal void AfterPointer()
+    {
+        if (IsCarrying && !(_input.PrimaryId == PointerId && _input.IsDragging))
+        {
+            // The drag ended some other way (nothing to drag, or it was cut off).
+            if (_input.PrimaryId == PointerId) _input.QueueFocus(InputSystem.RawKind.Cancel, PointerId, default);
+            IsCarrying = false;
+        }
+        if (!IsShown) return;
+        Collect(IsCarrying);
+        var before = Current;
+        Current = Refreshed(Current) ?? PickAfterChange();
+        if (Current is { } c)
+        {
+            _lastPoint = c.Point;
+            _lastHandler = c.Handler;
+            if (IsCarrying && (before == null || before.Value.Handler != c.Handler))
+                _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(c.Point));
+        }
+    }
+
+    // ---- targets ----------------------------------------------------------------------------
+
+    private void Collect(bool carrying)
+    {
+        _targets.Clear();
+        _seen.Clear();
+        _hits.Clear();
+        DisplayBuilder.CollectHitTargets(_world, _hits);
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            var hit = _hits[i];
+            var handler = HandlerOf(hit.Object, carrying);
+            if (handler == null || !_seen.Add(handler) || !Accepts(handler, carrying)) continue;
+            var bounds = BoundsOf(handler.Object);
+            if (bounds.Width <= 0 || bounds.Height <= 0) bounds = BoundsOf(hit.Object);
+            if (hit.Clip is { } clip) bounds = bounds.Intersect(clip);
+            if (bounds.Width <= 0 || bounds.Height <= 0) continue;
+            if (VisiblePoint(bounds, handler, carrying) is { } p) _targets.Add(new FocusTarget(handler, bounds, p));
+        }
+        _targets.Reverse();
+    }
+
+    private static Component? HandlerOf(SceneObject o, bool carrying) => carrying
+        ? InputSystem.FindHandler<IDropHandler>(o)
+        : InputSystem.FindHandler<IPointerClickHandler>(o) ?? InputSystem.FindHandler<IPointerDownHandler>(o);
+
+    private static bool Accepts(Component handler, bool carrying)
+    {
+        if (!handler.Object.IsInteractableInHierarchy()) return false;
+        return handler switch
+        {
+            IFocusable f => f.CanFocus(carrying),
+            Button b => b.IsInteractable(),
+            Toggle t => t.Interactable,
+            Slider s => s.Interactable,
+            _ => true,
+        };
+    }
+
+    /// <summary>The centre of the rectangle, or failing that a point of a 5 × 5 grid over it, where a tap reaches the handler.</summary>
+    private Vector2? VisiblePoint(Rect r, Component handler, bool carrying)
+    {
+        if (Reaches(r.Center, handler, carrying)) return r.Center;
+        Vector2? best = null;
+        float bestD = float.MaxValue;
+        for (int gy = 0; gy < 5; gy++)
+            for (int gx = 0; gx < 5; gx++)
+            {
+                var p = new Vector2(r.X + r.Width * (0.1f + 0.2f * gx), r.Y + r.Height * (0.1f + 0.2f * gy));
+                float d = Vector2.DistanceSquared(p, r.Center);
+                if (d < bestD && Reaches(p, handler, carrying)) { best = p; bestD = d; }
+            }
+        return best;
+    }
+
+    private bool Reaches(Vector2 canvasPoint, Component handler, bool carrying)
+    {
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            var h = _hits[i];
+            if (h.Clip is { } clip && !clip.Contains(canvasPoint)) continue;
+            if (h.Object.ContainsWorldPoint(canvasPoint)) return HandlerOf(h.Object, carrying) == handler;
+        }
+        return false;
+    }
+
+    /// <summary>The canvas rectangle an object covers (the box around its turned and scaled rectangle).</summary>
+    public static Rect BoundsOf(SceneObject o)
+    {
+        var r = o.LocalRect;
+        var m = o.WorldMatrix;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private static bool IsAncestor(SceneObject ancestor, SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private Vector2 ToScreen(Vector2 canvas) => _world.Screen.CanvasToScreen(canvas);
+}
