@@ -177,12 +177,11 @@ public sealed class FocusSystem
             if (!IsCarrying && _input.PrimaryId == null)
             {
                 Collect(carrying: false);
-                foreach (var t in _targets)
-                    if (t.Object.GetComponent<FocusDefault>() is { Enabled: true })
-                    {
-                        Press(t.Point, release: true);
-                        return;
-                    }
+                if (TopDefault() is { } main)
+                {
+                    Press(main.Point, release: true);
+                    return;
+                }
             }
             EnsureShown();
             return;
@@ -251,18 +250,22 @@ public sealed class FocusSystem
         if (_targets.Count == 0) return null;
         foreach (var t in _targets)
             if (t.Handler == _lastHandler) return t;
-        foreach (var t in _targets)
-            if (t.Object.GetComponent<FocusDefault>() is { Enabled: true }) return t;
-        return Closest(_lastPoint ?? Vector2.Zero);
+        return TopDefault() ?? Closest(_lastPoint ?? Vector2.Zero);
     }
 
     /// <summary>After what was focused went away: a default button, or the stop nearest to where the focus was.</summary>
     private FocusTarget? PickAfterChange()
     {
         if (_targets.Count == 0) return null;
-        foreach (var t in _targets)
-            if (t.Object.GetComponent<FocusDefault>() is { Enabled: true }) return t;
-        return Closest(_lastPoint ?? Vector2.Zero);
+        return TopDefault() ?? Closest(_lastPoint ?? Vector2.Zero);
+    }
+
+    /// <summary>The topmost shown default button (a dialog's OK above the screen under it).</summary>
+    private FocusTarget? TopDefault()
+    {
+        for (int i = _targets.Count - 1; i >= 0; i--)
+            if (_targets[i].Object.GetComponent<FocusDefault>() is { Enabled: true }) return _targets[i];
+        return null;
     }
 
     private FocusTarget? Closest(Vector2 p)

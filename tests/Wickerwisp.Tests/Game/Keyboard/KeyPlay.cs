@@ -78,24 +78,31 @@ internal static class KeyPlay
         Carry(p, p.Obj("itemBtn" + slot), p.Obj(target));
     }
 
-    /// <summary>From the title to a stage with keys only: Enter starts, the stage's button is chosen and entered.</summary>
-    public static Play EnterStage(int stageID, MemorySaveStore? store = null)
+    /// <summary>A game with <paramref name="cleared"/> stages cleared, taken from the title to the stage select with Enter.</summary>
+    public static Play EnterStageSelect(MemorySaveStore store, int cleared)
     {
-        store ??= new MemorySaveStore();
         if (!store.FileExists("save00"))
         {
             var flags = new int[DataMgr.MAX_STAGE_NUM];
-            for (int i = 0; i < stageID; i++) flags[i] = 2;
-            flags[stageID] = 1;
+            for (int i = 0; i < cleared; i++) flags[i] = 2;
+            if (cleared < flags.Length) flags[cleared] = 1;
             store.Save("save00", "stageFlg", flags);
             store.Save("save00", "treasureFlg", new bool[DataMgr.MAX_STAGE_NUM]);
             store.Save("save00", "timeStamp", 10L);
         }
         var p = Play.Boot(store);
+        // No focus shown yet: Enter does what the big start button does.
         Press(p, GameKey.Submit);
         Assert.False(Focus(p).IsShown);
         p.Seconds(0.5);
         Assert.Equal(1, ViewMgr.Instance!.crntTitleID);
+        return p;
+    }
+
+    /// <summary>From the title to a stage with keys only: Enter starts, the stage's button is chosen and entered.</summary>
+    public static Play EnterStage(int stageID, MemorySaveStore? store = null)
+    {
+        var p = EnterStageSelect(store ?? new MemorySaveStore(), stageID);
         Tap(p, "stageBtn" + stageID);
         p.Seconds(0.3);
         if (StageMgr.Instance!.crntStageID != stageID) Tap(p, "stageBtn" + stageID);
