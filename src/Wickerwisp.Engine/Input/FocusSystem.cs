@@ -60,6 +60,7 @@ public sealed class FocusSystem
     private readonly List<Rect> _rects = new();
     private Vector2? _lastPoint;
     private Component? _lastHandler;
+    private Component? _carriedFrom;
 
     private bool _pinching;
     private float _spread;
@@ -202,6 +203,7 @@ public sealed class FocusSystem
             var lifted = target.Point + new Vector2(0, _input.DragThreshold + 1);
             _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(lifted));
             IsCarrying = true;
+            _carriedFrom = target.Handler;
             return;
         }
         Press(target.Point, release: true);
@@ -212,7 +214,11 @@ public sealed class FocusSystem
         _input.QueueFocus(InputSystem.RawKind.Cancel, PointerId, default);
         IsCarrying = false;
         Collect(carrying: false);
-        Current = PickAfterChange();
+        Current = null;
+        foreach (var t in _targets)
+            if (t.Handler == _carriedFrom) Current = t;
+        Current ??= PickAfterChange();
+        if (Current is { } c) { _lastPoint = c.Point; _lastHandler = c.Handler; }
     }
 
     private void Press(Vector2 canvasPoint, bool release)

@@ -140,6 +140,13 @@ public sealed class InputSystem
             foreach (var r in batch) Handle(r);
         }
         Focus.AfterPointer();
+        // What the focus queued on the way (a carried thing following it to a new stop) happens now.
+        if (_queue.Count > 0)
+        {
+            var more = _queue.ToArray();
+            _queue.Clear();
+            foreach (var r in more) Handle(r);
+        }
     }
 
     private void Handle(Raw r)
