@@ -180,3 +180,38 @@ public class KeyPuzzleTests
         Assert.True(progress.isSolved(1));
     }
 }
+
+/// <summary>The one highlight: the focus ring and the mouse's hover are the same corners.</summary>
+public class FocusRingTests
+{
+    [Fact]
+    public void The_ring_goes_round_the_hovered_button_and_round_the_focused_one_alike_and_hides_for_a_moving_mouse()
+    {
+        var p = Play.Boot();
+        var ring = p.World.FindFirstActive<FocusRingCtrl>()!;
+        var start = p.Obj("startBtn");
+        Assert.Null(ring.Target);
+        Assert.DoesNotContain(p.Screen().Quads, q => q.Sprite?.Name == FocusRingCtrl.CornerPicture);
+
+        // The mouse resting on the start button lights it up.
+        p.World.Input.Hover(p.World.Screen.CanvasToScreen(Play.CentreOf(start)));
+        p.Frames(2);
+        Assert.Equal(start, ring.Target!.Object);
+        var hovered = p.Screen().Quads.Where(q => q.Sprite?.Name == FocusRingCtrl.CornerPicture).Select(q => q.CanvasCenter).ToArray();
+        Assert.Equal(4, hovered.Length);
+
+        // A key takes over: the focus starts on the same button, and looks the same.
+        KeyPlay.Press(p, GameKey.Down);
+        Assert.True(KeyPlay.Focus(p).IsShown);
+        Assert.Equal(start, ring.Target!.Object);
+        var focused = p.Screen().Quads.Where(q => q.Sprite?.Name == FocusRingCtrl.CornerPicture).Select(q => q.CanvasCenter).ToArray();
+        Assert.Equal(4, focused.Length);
+        for (int i = 0; i < 4; i++) Assert.True(System.Numerics.Vector2.Distance(hovered[i], focused[i]) <= FocusRingCtrl.Breath + 0.01f);
+
+        // The mouse moved off onto nothing: focus and ring are gone.
+        p.World.Input.Hover(p.World.Screen.CanvasToScreen(new System.Numerics.Vector2(150, 270)));
+        p.Frames(2);
+        Assert.False(KeyPlay.Focus(p).IsShown);
+        Assert.Null(ring.Target);
+    }
+}
