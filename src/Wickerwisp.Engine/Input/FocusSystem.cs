@@ -51,6 +51,10 @@ public sealed class FocusSystem
     public const float PinchMinSpread = 4f;
     /// <summary>Steps the pinch fingers stay down after the last pinch key.</summary>
     public const int PinchHoldSteps = 6;
+    /// <summary>How far an arrow drags the content of a focused scroll view, in canvas units.</summary>
+    public const float ScrollStep = 40f;
+    /// <summary>How far an arrow moves a focused slider, as a share of its length.</summary>
+    public const float SliderStep = 0.1f;
 
     private readonly World _world;
     private readonly InputSystem _input;
@@ -153,10 +157,48 @@ public sealed class FocusSystem
     {
         if (!EnsureShown()) return;
         var from = Current!.Value;
+        if (!IsCarrying && _input.PrimaryId == null && Nudge(from, dir)) return;
         _rects.Clear();
         foreach (var t in _targets) _rects.Add(t.Bounds);
         int i = FocusNavigator.Nearest(from.Bounds, dir, _rects);
         if (i >= 0) MoveTo(_targets[i]);
+    }
+
+    /// <summary>
+    /// The arrows along a focused scroll view or slider drag it, as a finger would: a press, a
+    /// move just past the drag threshold, the move itself and the release, all in one step.
+    /// The other arrows (and Tab) leave it.
+    /// </summary>
+    private bool Nudge(FocusTarget at, FocusDirection dir)
+    {
+        var u = FocusNavigator.Unit(dir);
+        bool horizontal = u.Y == 0;
+        Vector2 start;
+        float distance;
+        bool relative = true;
+        switch (at.Handler)
+        {
+            case ScrollView sv when sv.Content != null && (horizontal ? sv.Horizontal : sv.Vertical):
+                start = at.Point;
+                distance = ScrollStep;
+                break;
+            case Slider s when horizontal && s.Object.LocalRect.Width > 0:
+                var r = s.Object.LocalRect;
+                start = s.Object.LocalToWorld(new Vector2(r.X + s.NormalizedValue * r.Width, r.Center.Y));
+                distance = SliderStep * Vector2.Distance(s.Object.LocalToWorld(new Vector2(r.X, 0)), s.Object.LocalToWorld(new Vector2(r.XMax, 0)));
+                // A slider takes its value from where the pointer is, not from how far it went.
+                relative = false;
+                break;
+            default:
+                return false;
+        }
+        var begun = start + u * (_input.DragThreshold + 1);
+        var end = (relative ? begun : start) + u * distance;
+        _input.QueueFocus(InputSystem.RawKind.Down, PointerId, ToScreen(start));
+        _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(begun));
+        _input.QueueFocus(InputSystem.RawKind.Move, PointerId, ToScreen(end));
+        _input.QueueFocus(InputSystem.RawKind.Up, PointerId, ToScreen(end));
+        return true;
     }
 
     private void Cycle(int by)
@@ -372,9 +414,19 @@ public sealed class FocusSystem
         _targets.Reverse();
     }
 
-    private static Component? HandlerOf(SceneObject o, bool carrying) => carrying
-        ? InputSystem.FindHandler<IDropHandler>(o)
-        : InputSystem.FindHandler<IPointerClickHandler>(o) ?? InputSystem.FindHandler<IPointerDownHandler>(o);
+    /// <summary>
+    /// The control a tap on <paramref name="o"/> works: the nearest enabled component from it up
+    /// that takes a click or a press, or a scroll view (dragged by the arrows); while carrying,
+    /// the one that takes the drop.
+    /// </summary>
+    private static Component? HandlerOf(SceneObject o, bool carrying)
+    {
+        if (carrying) return InputSystem.FindHandler<IDropHandler>(o);
+        for (var p = o; p != null; p = p.Parent)
+            foreach (var c in p.Components)
+                if (c is IPointerClickHandler or IPointerDownHandler or ScrollView && c.IsActiveAndEnabled) return c;
+        return null;
+    }
 
     private static bool Accepts(Component handler, bool carrying)
     {
@@ -385,6 +437,7 @@ public sealed class FocusSystem
             Button b => b.IsInteractable(),
             Toggle t => t.Interactable,
             Slider s => s.Interactable,
+            ScrollView sv => sv.Content != null,
             _ => true,
         };
     }

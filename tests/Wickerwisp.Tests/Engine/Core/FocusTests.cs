@@ -256,4 +256,43 @@ public class FocusTests
         Assert.Equal(0, input.TouchCount);
         Assert.DoesNotContain(log, e => e is "under:down" or "under:click");
     }
+
+    [Fact]
+    public void Arrows_along_a_focused_slider_or_scroll_view_drag_it_and_the_others_leave_it()
+    {
+        var t = new TestScene();
+        var sliderObj = TestScene.Box("slider", t.Canvas, 0, 100, 200, 20);
+        var slider = sliderObj.AddComponent<Slider>();
+        float released = -1;
+        slider.OnRelease.Subscribe(v => released = v);
+        slider.Value = 0.5f;
+        var view = TestScene.Box("view", t.Canvas, 0, -100, 100, 100);
+        view.AddComponent<RectMask>();
+        var content = new SceneObject("content", view) { SizeDelta = new Vector2(100, 300) };
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Clamp = false;
+
+        Press(t, GameKey.Up);
+        Press(t, GameKey.Up);
+        Assert.Equal(sliderObj, Focus(t).Current!.Value.Object);
+        Press(t, GameKey.Right);
+        Assert.Equal(0.6f, slider.Value, 3);
+        Assert.Equal(0.6f, released, 3);
+        Press(t, GameKey.Left);
+        Press(t, GameKey.Left);
+        Assert.Equal(0.4f, slider.Value, 3);
+        Assert.Equal(sliderObj, Focus(t).Current!.Value.Object);
+
+        Press(t, GameKey.Down);
+        Assert.Equal(view, Focus(t).Current!.Value.Object);
+        Press(t, GameKey.Down);
+        Assert.Equal(-FocusSystem.ScrollStep, content.AnchoredPosition.Y, 2);
+        Assert.False(t.World.Input.IsDragging);
+        // Across its axis the arrows move on (here to nothing, so the focus stays).
+        Press(t, GameKey.Left);
+        Assert.Equal(view, Focus(t).Current!.Value.Object);
+        Assert.Equal(0, content.AnchoredPosition.X, 2);
+    }
 }

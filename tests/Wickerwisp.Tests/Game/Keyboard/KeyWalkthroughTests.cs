@@ -181,6 +181,34 @@ public class KeyPuzzleTests
     }
 }
 
+/// <summary>The screw-and-lens puzzle with keys: the screws turned out one tap at a time, the plate slid away with the arrows.</summary>
+public class KeyScrewLensTests
+{
+    [Fact]
+    public void The_screws_come_out_with_enter_and_the_down_arrow_slides_the_plate_away()
+    {
+        var p = Play.Boot();
+        p.World.MakeCurrent();
+        var view = ViewMgr.Instance!;
+        int i = view.pzlPnls.FindIndex(x => x is ScrewLensCtrl);
+        PzlFrameCtrl.Open(view, i);
+        p.Seconds(0.4);
+        var pzl = (ScrewLensCtrl)view.pzlPnls[i];
+        var content = pzl.scrollRect!.Content!;
+        var start = content.AnchoredPosition;
+
+        // A screw turns once per tap: tap round the four so every tap is a new touch.
+        for (int round = 0; round <= pzl.maxPressCount; round++)
+            foreach (var screw in pzl.screwBtns) KeyPlay.Tap(p, screw.Object);
+        Assert.True(pzl.IsLensFree);
+
+        KeyPlay.FocusOn(p, pzl.scrollRect.Object);
+        for (int k = 0; k < 3; k++) KeyPlay.Press(p, GameKey.Down);
+        p.Frames(2);
+        Assert.True(content.AnchoredPosition.Y < start.Y - 50, "the plate slid down and shows the card");
+    }
+}
+
 /// <summary>The one highlight: the focus ring and the mouse's hover are the same corners.</summary>
 public class FocusRingTests
 {
