@@ -266,10 +266,13 @@ public sealed class InputSystem
             if (Alive(_dragHandler) && _dragHandler is IEndDragHandler end) Safe(() => end.OnEndDrag(e));
         }
 
+        bool byFocus = _primary == FocusSystem.PointerId;
         _press = null;
         _downHandler = _clickHandler = _dragHandler = null;
         _dragging = false;
         if (_hoverKnown) UpdateHover(_hoverPos, null);
+        // The focus lifts off like a finger: what it pressed sees it leave, so the next press there enters again.
+        else if (byFocus) ClearHover(e);
     }
 
     private static bool Alive(Component? c) => c != null && !c.IsDestroyed;
@@ -301,6 +304,17 @@ public sealed class InputSystem
         }
         _hoverChain.Clear();
         _hoverChain.AddRange(chain);
+    }
+
+    private void ClearHover(PointerEvent e)
+    {
+        e.CurrentHit = null;
+        foreach (var old in _hoverChain.ToArray())
+            if (!old.IsDestroyed)
+                foreach (var c in old.Components.OfType<IPointerExitHandler>().ToArray())
+                    if (c is Component { IsActiveAndEnabled: true }) Safe(() => c.OnPointerExit(e));
+        _hoverChain.Clear();
+        _lastHoverHit = null;
     }
 
     /// <summary>The first enabled component of kind T on the object or its parents.</summary>

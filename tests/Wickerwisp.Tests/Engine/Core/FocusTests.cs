@@ -119,9 +119,9 @@ public class FocusTests
         t.World.Input.PointerDown(0, t.World.Screen.CanvasToScreen(new Vector2(80, 0)));
         t.World.Input.PointerUp(0, t.World.Screen.CanvasToScreen(new Vector2(80, 0)));
         t.World.Step();
-        // The mouse sees the same events as the focus did (it arrived first, so no enter), and hides the focus.
-        Assert.Equal(new[] { "b:enter", "b:down", "b:up", "b:click" }, byFocus);
-        Assert.Equal(new[] { "b:down", "b:up", "b:click" }, log);
+        // A finger's tap gives the same events; the focus then lifts off as a finger does. The tap hid the focus.
+        Assert.Equal(new[] { "b:enter", "b:down", "b:up", "b:click", "b:exit" }, byFocus);
+        Assert.Equal(new[] { "b:enter", "b:down", "b:up", "b:click" }, log);
         Assert.False(Focus(t).IsShown);
         Assert.Null(Focus(t).Current);
     }

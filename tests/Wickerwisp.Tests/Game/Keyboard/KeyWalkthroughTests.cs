@@ -207,6 +207,28 @@ public class KeyScrewLensTests
         p.Frames(2);
         Assert.True(content.AnchoredPosition.Y < start.Y - 50, "the plate slid down and shows the card");
     }
+
+    [Fact]
+    public void A_brick_cracks_at_every_enter_and_falls_out_at_the_fourth()
+    {
+        var p = Play.Boot();
+        p.World.MakeCurrent();
+        var view = ViewMgr.Instance!;
+        int i = view.pzlPnls.FindIndex(x => x is BreakBrickCtrl);
+        PzlFrameCtrl.Open(view, i);
+        p.Seconds(0.4);
+        var pzl = (BreakBrickCtrl)view.pzlPnls[i];
+        var brick = pzl.brickBtns[5].Object;
+        KeyPlay.FocusOn(p, brick);
+        for (int k = 1; k <= pzl.maxPressCount; k++)
+        {
+            KeyPlay.Press(p, GameKey.Submit);
+            Assert.Equal(k, pzl.pressCount[5]);
+        }
+        KeyPlay.Press(p, GameKey.Submit);
+        Assert.False(brick.ActiveSelf);
+        Assert.Equal(new[] { 5 }, Enumerable.Range(0, pzl.brickBtns.Count).Where(b => pzl.pressCount[b] > 0));
+    }
 }
 
 /// <summary>The one highlight: the focus ring and the mouse's hover are the same corners.</summary>
