@@ -189,6 +189,9 @@ public sealed class WickerwispGame : Game
         _script?.BeforeStep(_world);
         if (_script is { QuitRequested: true }) Exit();
         _world.Step();
+        // Played with keys or a pad, the pointer is out of the way; the next mouse move brings it back.
+        bool pointerShown = !_world.Input.Focus.IsShown;
+        if (IsMouseVisible != pointerShown) IsMouseVisible = pointerShown;
         _audio.Update(_world.Clock.UnscaledTime);
         _steps++;
         _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
