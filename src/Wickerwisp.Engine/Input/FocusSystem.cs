@@ -92,17 +92,19 @@ public sealed class FocusSystem
 
     /// <summary>
     /// What is lit up: the focused control while the focus shows, otherwise the control the
-    /// mouse rests on (when the focus could stop there). Hover and focus look alike because both
-    /// are drawn from this.
+    /// mouse rests on, or, while it drags, the drop target under it (when the focus could stop
+    /// there). Hover and focus look alike because both are drawn from this.
     /// </summary>
     public Component? Highlighted
     {
         get
         {
             if (IsShown) return Current?.Handler;
-            if (_input.IsPressed || _input.HoverHit is not { } hit) return null;
-            var h = HandlerOf(hit, carrying: false);
-            return h != null && Accepts(h, carrying: false) ? h : null;
+            bool dragging = _input.IsDragging;
+            var hit = dragging ? _input.PressedPointerHit : _input.IsPressed ? null : _input.HoverHit;
+            if (hit == null) return null;
+            var h = HandlerOf(hit, dragging);
+            return h != null && Accepts(h, dragging) ? h : null;
         }
     }
 

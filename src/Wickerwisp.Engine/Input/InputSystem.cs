@@ -76,6 +76,9 @@ public sealed class InputSystem
 
     public bool IsDragging => _dragging;
 
+    /// <summary>The topmost object under the pressed pointer (null while none is pressed).</summary>
+    public SceneObject? PressedPointerHit => _press?.CurrentHit;
+
     // ---- raw input from the platform ---------------------------------------------------------
 
     // A real pointer hides the focus (and puts back what it carried).

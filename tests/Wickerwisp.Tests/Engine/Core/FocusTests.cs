@@ -295,4 +295,33 @@ public class FocusTests
         Assert.Equal(view, Focus(t).Current!.Value.Object);
         Assert.Equal(0, content.AnchoredPosition.X, 2);
     }
+
+    [Fact]
+    public void The_mouse_lights_up_what_it_rests_on_and_while_it_drags_the_drop_target_under_it()
+    {
+        var t = new TestScene();
+        var slot = TestScene.Box("slot", t.Canvas, -100, -200).AddComponent<Slot>();
+        var target = TestScene.Box("target", t.Canvas, 100, 100, 60, 60).AddComponent<Recorder>();
+        TestScene.Box("picture", t.Canvas, 0, 0);
+        var s = t.World.Screen;
+        var input = t.World.Input;
+
+        input.Hover(s.CanvasToScreen(new Vector2(-100, -200)));
+        t.World.Step();
+        Assert.Equal(slot, Focus(t).Highlighted);
+        input.Hover(s.CanvasToScreen(Vector2.Zero));
+        t.World.Step();
+        Assert.Null(Focus(t).Highlighted);
+
+        input.PointerDown(0, s.CanvasToScreen(new Vector2(-100, -200)));
+        t.World.Step();
+        Assert.Null(Focus(t).Highlighted);
+        input.PointerMove(0, s.CanvasToScreen(new Vector2(100, 100)));
+        t.World.Step();
+        Assert.Equal(target, Focus(t).Highlighted);
+        input.PointerUp(0, s.CanvasToScreen(new Vector2(100, 100)));
+        t.World.Step();
+        // Let go, the mouse rests where it was last seen without a button.
+        Assert.Null(Focus(t).Highlighted);
+    }
 }
