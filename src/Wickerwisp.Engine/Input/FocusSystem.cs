@@ -169,7 +169,7 @@ public sealed class FocusSystem
     /// <summary>
     /// The arrows along a focused scroll view or slider drag it, as a finger would: a press, a
     /// move just past the drag threshold, the move itself and the release, all in one step.
-    /// The other arrows (and Tab) leave it.
+    /// The other arrows (and Tab) leave it, and so does an arrow toward an end it already reached.
     /// </summary>
     private bool Nudge(FocusTarget at, FocusDirection dir)
     {
@@ -181,10 +181,13 @@ public sealed class FocusSystem
         switch (at.Handler)
         {
             case ScrollView sv when sv.Content != null && (horizontal ? sv.Horizontal : sv.Vertical):
+                var was = sv.Content.AnchoredPosition;
+                if (sv.Clamp && Vector2.Distance(sv.ClampContent(was + u * ScrollStep), was) < 0.5f) return false;
                 start = at.Point;
                 distance = ScrollStep;
                 break;
-            case Slider s when horizontal && s.Object.LocalRect.Width > 0:
+            case Slider s when horizontal && s.Object.LocalRect.Width > 0
+                && (u.X > 0 ? s.NormalizedValue < 1 : s.NormalizedValue > 0):
                 var r = s.Object.LocalRect;
                 start = s.Object.LocalToWorld(new Vector2(r.X + s.NormalizedValue * r.Width, r.Center.Y));
                 distance = SliderStep * Vector2.Distance(s.Object.LocalToWorld(new Vector2(r.X, 0)), s.Object.LocalToWorld(new Vector2(r.XMax, 0)));

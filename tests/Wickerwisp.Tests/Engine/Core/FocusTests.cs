@@ -284,6 +284,10 @@ public class FocusTests
         Press(t, GameKey.Left);
         Assert.Equal(0.4f, slider.Value, 3);
         Assert.Equal(sliderObj, Focus(t).Current!.Value.Object);
+        // At its end an arrow that way leaves it (here toward nothing, so the focus stays).
+        slider.Value = 1f;
+        Press(t, GameKey.Right);
+        Assert.Equal(1f, slider.Value, 3);
 
         Press(t, GameKey.Down);
         Assert.Equal(view, Focus(t).Current!.Value.Object);
