@@ -65,6 +65,8 @@ public sealed class FocusSystem
     private Vector2? _lastPoint;
     private Component? _lastHandler;
     private Component? _carriedFrom;
+    private HashSet<Component> _defaultsBefore = new();
+    private HashSet<Component> _defaultsNow = new();
 
     private bool _pinching;
     private float _spread;
@@ -290,12 +292,20 @@ public sealed class FocusSystem
         if (!IsShown)
         {
             IsShown = true;
+            FreshDefault();
             Current = PickInitial();
             if (Current is { } c) { _lastPoint = c.Point; _lastHandler = c.Handler; }
             return false;
         }
-        Current = Refreshed(Current) ?? PickAfterChange();
-        return Current != null;
+        if (Refreshed(Current) is { } still)
+        {
+            Current = still;
+            return true;
+        }
+        // The focus had lost its place: this key only puts it back.
+        Current = PickAfterChange();
+        if (Current is { } p) { _lastPoint = p.Point; _lastHandler = p.Handler; }
+        return false;
     }
 
     private FocusTarget? PickInitial()
@@ -311,6 +321,29 @@ public sealed class FocusSystem
     {
         if (_targets.Count == 0) return null;
         return TopDefault() ?? Closest(_lastPoint ?? Vector2.Zero);
+    }
+
+    private FocusTarget? TargetOf(Component? handler)
+    {
+        if (handler == null) return null;
+        foreach (var t in _targets)
+            if (t.Handler == handler) return t;
+        return null;
+    }
+
+    /// <summary>The topmost default button that was not there at the last step (a dialog just opened).</summary>
+    private FocusTarget? FreshDefault()
+    {
+        FocusTarget? fresh = null;
+        _defaultsNow.Clear();
+        foreach (var t in _targets)
+            if (t.Object.GetComponent<FocusDefault>() is { Enabled: true })
+            {
+                _defaultsNow.Add(t.Handler);
+                if (!_defaultsBefore.Contains(t.Handler)) fresh = t;
+            }
+        (_defaultsBefore, _defaultsNow) = (_defaultsNow, _defaultsBefore);
+        return fresh;
     }
 
     /// <summary>The topmost shown default button (a dialog's OK above the screen under it).</summary>
@@ -387,7 +420,15 @@ public sealed class FocusSystem
         if (!IsShown) return;
         Collect(IsCarrying);
         var before = Current;
-        Current = Refreshed(Current) ?? PickAfterChange();
+        var fresh = FreshDefault();
+        if (fresh != null && !IsCarrying) Current = fresh;
+        else
+        {
+            // What the focus was on stays focused, or comes back when it shows again (after a
+            // scene); a carried thing needs a place at once; otherwise the ring waits for a key.
+            Current = Refreshed(Current) ?? TargetOf(_lastHandler);
+            if (Current == null && IsCarrying) Current = PickAfterChange();
+        }
         if (Current is { } c)
         {
             _lastPoint = c.Point;

@@ -179,10 +179,24 @@ public class FocusTests
         Press(t, GameKey.Submit);
         Assert.Equal((1, 1), (started, others));
 
-        // A button that is not interactable is no stop.
+        // A button that is not interactable is no stop: the focus loses its place until the next
+        // key, which only puts it back, on the default; it returns by itself once the button does.
         other.Interactable = false;
         t.World.Step();
+        Assert.Null(Focus(t).Current);
+        Press(t, GameKey.Down);
         Assert.Equal(start.Object, Focus(t).Current!.Value.Object);
+        Press(t, GameKey.Up);
+        Assert.Equal(start.Object, Focus(t).Current!.Value.Object);
+        other.Interactable = true;
+        Press(t, GameKey.Up);
+        Assert.Equal(other.Object, Focus(t).Current!.Value.Object);
+
+        // A default button that appears (a dialog opening) takes the focus.
+        var ok = TestScene.Box("ok", t.Canvas, 100, 0).AddComponent<Button>();
+        ok.Object.AddComponent<FocusDefault>();
+        t.World.Step();
+        Assert.Equal(ok.Object, Focus(t).Current!.Value.Object);
     }
 
     [Fact]

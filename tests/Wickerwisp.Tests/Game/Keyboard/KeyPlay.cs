@@ -30,7 +30,12 @@ internal static class KeyPlay
         for (int i = 0; i < 80 && !IsOn(p, o); i++)
         {
             var cur = Focus(p).Current;
-            Assert.True(cur != null, "the focus is on nothing while looking for " + o.Path);
+            if (cur == null)
+            {
+                // The focus lost its place (what it was on went away): a key puts it back.
+                Press(p, GameKey.Next);
+                continue;
+            }
             int seen = visits[cur.Value.Handler] = visits.GetValueOrDefault(cur.Value.Handler) + 1;
             if (seen > 2)
             {
