@@ -35,9 +35,14 @@ done
 xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
 xdotool mousemove 1000 900
 
-# The game reads the keys once a frame (30 a second): each key is held for a tenth of a
-# second, longer than a frame, so a press between two reads is never lost.
-key() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep "${2:-0.15}"; }
+# xdotool's taps are far shorter than a frame; the game's event watch catches them between
+# two reads of the keyboard. KEY_HOLD=1 holds each key for a tenth of a second instead, so
+# the keys are also seen in the sampled state.
+if [ "${KEY_HOLD:-0}" = 1 ]; then
+  key() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep "${2:-0.15}"; }
+else
+  key() { xdotool key "$1"; sleep "${2:-0.15}"; }
+fi
 shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
 
 # A key that finds the focus without a place (what it was on went away: the stage select

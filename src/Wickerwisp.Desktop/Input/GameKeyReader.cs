@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Wickerwisp.Desktop.Hosting;
 using Wickerwisp.Engine;
 
 namespace Wickerwisp.Desktop.Input;
@@ -20,7 +21,17 @@ public sealed class GameKeyReader
 
     private readonly KeyRepeater _repeat = new();
     private readonly HashSet<GameKey> _held = new();
+    private readonly List<GameKey> _pressed = new();
     private FocusDirection? _stick;
+
+    /// <summary>The keys SDL's event watch catches between steps, and the game keys they are.</summary>
+    private static readonly (Sdl.QuickKey Quick, GameKey Key)[] Caught =
+    {
+        (Sdl.QuickKey.Up, GameKey.Up), (Sdl.QuickKey.Down, GameKey.Down), (Sdl.QuickKey.Left, GameKey.Left),
+        (Sdl.QuickKey.Right, GameKey.Right), (Sdl.QuickKey.Submit, GameKey.Submit), (Sdl.QuickKey.Tab, GameKey.Next),
+        (Sdl.QuickKey.ShiftTab, GameKey.Previous), (Sdl.QuickKey.RoomLeft, GameKey.RoomLeft),
+        (Sdl.QuickKey.RoomRight, GameKey.RoomRight), (Sdl.QuickKey.PinchOut, GameKey.PinchOut), (Sdl.QuickKey.PinchIn, GameKey.PinchIn),
+    };
 
     /// <summary>The game keys pressed (or repeated) in this step; none while the window is in the background.</summary>
     public IReadOnlyList<GameKey> Read(bool windowActive)
@@ -35,7 +46,12 @@ public sealed class GameKeyReader
                 if (pad.IsConnected) ReadPad(pad);
             }
         }
-        return _repeat.Step(_held);
+        _pressed.Clear();
+        _pressed.AddRange(_repeat.Step(_held));
+        // A tap that went down and up between two reads never shows as held: the event watch caught it.
+        foreach (var (quick, key) in Caught)
+            if (Sdl.TakeKeyPresses(quick) > 0 && windowActive && !_held.Contains(key) && !_pressed.Contains(key)) _pressed.Add(key);
+        return _pressed;
     }
 
     private void ReadKeyboard(KeyboardState k)
