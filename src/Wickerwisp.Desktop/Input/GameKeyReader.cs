@@ -22,7 +22,8 @@ public sealed class GameKeyReader
     private readonly KeyRepeater _repeat = new();
     private readonly HashSet<GameKey> _held = new();
     private readonly List<GameKey> _pressed = new();
-    private FocusDirection? _stick;
+    /// <summary>The direction each pad's stick is pushed, by pad index.</summary>
+    private readonly Dictionary<int, FocusDirection?> _sticks = new();
 
     /// <summary>The keys SDL's event watch catches between steps, and the game keys they are.</summary>
     private static readonly (Sdl.QuickKey Quick, GameKey Key)[] Caught =
@@ -43,7 +44,8 @@ public sealed class GameKeyReader
             for (int i = 0; i < GamePad.MaximumGamePadCount; i++)
             {
                 var pad = GamePad.GetState(i);
-                if (pad.IsConnected) ReadPad(pad);
+                if (pad.IsConnected) ReadPad(i, pad);
+                else _sticks.Remove(i);
             }
         }
         _pressed.Clear();
@@ -74,14 +76,15 @@ public sealed class GameKeyReader
         Hold(k.IsKeyDown(Keys.OemMinus) || k.IsKeyDown(Keys.Subtract), GameKey.PinchIn);
     }
 
-    private void ReadPad(GamePadState p)
+    private void ReadPad(int index, GamePadState p)
     {
         Hold(p.DPad.Up == ButtonState.Pressed, GameKey.Up);
         Hold(p.DPad.Down == ButtonState.Pressed, GameKey.Down);
         Hold(p.DPad.Left == ButtonState.Pressed, GameKey.Left);
         Hold(p.DPad.Right == ButtonState.Pressed, GameKey.Right);
-        _stick = StickDirection(p.ThumbSticks.Left, _stick);
-        if (_stick is { } dir) Hold(true, dir switch
+        var stick = StickDirection(p.ThumbSticks.Left, _sticks.GetValueOrDefault(index));
+        _sticks[index] = stick;
+        if (stick is { } dir) Hold(true, dir switch
         {
             FocusDirection.Up => GameKey.Up,
             FocusDirection.Down => GameKey.Down,
