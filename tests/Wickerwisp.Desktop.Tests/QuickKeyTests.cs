@@ -13,9 +13,14 @@ public class QuickKeyTests
     [InlineData(false, ScancodeF12, 0x0040, "F12")]  // with Ctrl held: still F12
     [InlineData(false, ScancodeReturn, 0x0100, "AltEnter")]
     [InlineData(false, ScancodeKeypadEnter, 0x0200, "AltEnter")]
-    [InlineData(false, ScancodeReturn, 0, null)]  // Enter alone is nobody's key
+    [InlineData(false, ScancodeReturn, 0, "Submit")]  // Enter alone taps what the focus is on
     [InlineData(true, ScancodeEscape, 0, null)]  // auto-repeat of a held key
-    [InlineData(false, 4, 0, null)]  // "A"
+    [InlineData(false, ScancodeA, 0, "Left")]
+    [InlineData(false, ScancodeA, 0x0040, null)]  // Ctrl+A is nobody's key
+    [InlineData(false, ScancodeTab, 0x0001, "ShiftTab")]
+    [InlineData(false, ScancodeTab, 0x0100, null)]  // Alt+Tab belongs to the desktop
+    [InlineData(false, ScancodeEquals, 0, "PinchOut")]
+    [InlineData(false, 5, 0, null)]  // "B"
     public void A_key_down_event_is_the_quick_key_it_names(bool repeat, int scancode, int mod, string? key) =>
         Assert.Equal(key, QuickKeyOf(repeat, scancode, (ushort)mod)?.ToString());
 

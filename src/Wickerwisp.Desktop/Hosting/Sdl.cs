@@ -119,14 +119,20 @@ internal static unsafe class Sdl
         }
     }
 
-    /// <summary>The keys whose presses are caught between steps (<see cref="TakeKeyPresses"/>).</summary>
-    public enum QuickKey { Escape, F11, F12, AltEnter }
+    /// <summary>
+    /// The keys whose presses are caught between steps (<see cref="TakeKeyPresses"/>): the
+    /// window's and, from <see cref="Up"/> on, the focus keys of <see cref="Input.GameKeyReader"/>.
+    /// </summary>
+    public enum QuickKey { Escape, F11, F12, AltEnter, Up, Down, Left, Right, Submit, Tab, ShiftTab, RoomLeft, RoomRight, PinchOut, PinchIn }
 
-    private static readonly int[] KeyPresses = new int[4];
+    private static readonly int[] KeyPresses = new int[Enum.GetValues<QuickKey>().Length];
 
     // SDL scancodes and modifier bits (SDL_scancode.h, SDL_keycode.h).
     internal const int ScancodeReturn = 40, ScancodeEscape = 41, ScancodeF11 = 68, ScancodeF12 = 69, ScancodeKeypadEnter = 88;
-    internal const ushort ModAlt = 0x0100 | 0x0200;
+    internal const int ScancodeA = 4, ScancodeD = 7, ScancodeE = 8, ScancodeQ = 20, ScancodeS = 22, ScancodeW = 26,
+        ScancodeTab = 43, ScancodeSpace = 44, ScancodeMinus = 45, ScancodeEquals = 46,
+        ScancodeRight = 79, ScancodeLeft = 80, ScancodeDown = 81, ScancodeUp = 82, ScancodeKeypadMinus = 86, ScancodeKeypadPlus = 87;
+    internal const ushort ModAlt = 0x0100 | 0x0200, ModShift = 0x0001 | 0x0002, ModCtrl = 0x0040 | 0x0080;
 
     /// <summary>Which quick key a key-down event is; null for other keys and for auto-repeat.</summary>
     internal static QuickKey? QuickKeyOf(bool repeat, int scancode, ushort mod)
@@ -138,9 +144,26 @@ internal static unsafe class Sdl
             ScancodeF11 => QuickKey.F11,
             ScancodeF12 => QuickKey.F12,
             ScancodeReturn or ScancodeKeypadEnter when (mod & ModAlt) != 0 => QuickKey.AltEnter,
-            _ => null,
+            _ when (mod & (ModAlt | ModCtrl)) != 0 => null,
+            _ => FocusKeyOf(scancode, (mod & ModShift) != 0),
         };
     }
+
+    /// <summary>The focus keys, read as <see cref="Input.GameKeyReader"/> reads them (no Alt or Ctrl held).</summary>
+    private static QuickKey? FocusKeyOf(int scancode, bool shift) => scancode switch
+    {
+        ScancodeUp or ScancodeW => QuickKey.Up,
+        ScancodeDown or ScancodeS => QuickKey.Down,
+        ScancodeLeft or ScancodeA => QuickKey.Left,
+        ScancodeRight or ScancodeD => QuickKey.Right,
+        ScancodeReturn or ScancodeKeypadEnter or ScancodeSpace => QuickKey.Submit,
+        ScancodeTab => shift ? QuickKey.ShiftTab : QuickKey.Tab,
+        ScancodeQ => QuickKey.RoomLeft,
+        ScancodeE => QuickKey.RoomRight,
+        ScancodeEquals or ScancodeKeypadPlus => QuickKey.PinchOut,
+        ScancodeMinus or ScancodeKeypadMinus => QuickKey.PinchIn,
+        _ => null,
+    };
 
     /// <summary>
     /// Presses of <paramref name="key"/> SDL has seen since the last call. The keyboard is read

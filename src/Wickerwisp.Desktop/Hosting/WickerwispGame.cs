@@ -27,6 +27,7 @@ public sealed class WickerwispGame : Game
     private readonly AssetPaths _assets;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DeviceReader _devices = new();
+    private readonly GameKeyReader _gameKeys = new();
     private readonly DisplayList _displayList = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats _stepStats = new();
@@ -173,6 +174,7 @@ public sealed class WickerwispGame : Game
         var (sample, keys) = _devices.Read(IsActive, pp.BackBufferWidth, pp.BackBufferHeight);
         if (keys.ToggleFullScreen) ToggleFullScreen();
         if (keys.DebugMenu) _world.Input.PressKey(GameKey.DebugMenu);
+        foreach (var key in _gameKeys.Read(IsActive)) _world.Input.PressKey(key);
         int presses = Sdl.TakeLeftPresses(out int pressX, out int pressY);
         if (presses > 0 && IsActive && !sample.LeftButton && !_leftWasDown && sample.Touches.Count == 0)
         {
@@ -187,6 +189,9 @@ public sealed class WickerwispGame : Game
         _script?.BeforeStep(_world);
         if (_script is { QuitRequested: true }) Exit();
         _world.Step();
+        // Played with keys or a pad, the pointer is out of the way; the next mouse move brings it back.
+        bool pointerShown = !_world.Input.Focus.IsShown;
+        if (IsMouseVisible != pointerShown) IsMouseVisible = pointerShown;
         _audio.Update(_world.Clock.UnscaledTime);
         _steps++;
         _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

@@ -9,7 +9,7 @@ namespace Wickerwisp.Engine;
 /// </summary>
 public sealed class InputSystem
 {
-    private enum RawKind { Down, Move, Up, Cancel }
+    internal enum RawKind { Down, Move, Up, Cancel }
     private readonly record struct Raw(RawKind Kind, int Id, Vector2 Pos);
 
     private readonly World _world;
@@ -27,11 +27,25 @@ public sealed class InputSystem
     private bool _dragging;
     private Vector2 _hoverPos;
     private bool _hoverKnown;
+    private SceneObject? _lastHoverHit;
 
     private readonly R3.Subject<GameKey> _onKey = new();
     private readonly List<GameKey> _keyQueue = new();
 
-    internal InputSystem(World world) => _world = world;
+    internal InputSystem(World world)
+    {
+        _world = world;
+        Focus = new FocusSystem(world, this);
+    }
+
+    /// <summary>The keyboard and gamepad focus; its taps and drops come through this pointer path too.</summary>
+    public FocusSystem Focus { get; }
+
+    /// <summary>The id of the pointer that drives taps and drags now, or null.</summary>
+    public int? PrimaryId => _primary;
+
+    /// <summary>The topmost object under the resting mouse (null while a pointer is pressed or the mouse was never seen).</summary>
+    public SceneObject? HoverHit => _hoverKnown && _press == null ? _lastHoverHit : null;
 
     /// <summary>Keys the game reacts to, delivered at the start of the step after they were pressed.</summary>
     public R3.Observable<GameKey> OnKey => _onKey;
@@ -62,15 +76,28 @@ public sealed class InputSystem
 
     public bool IsDragging => _dragging;
 
+    /// <summary>The topmost object under the pressed pointer (null while none is pressed).</summary>
+    public SceneObject? PressedPointerHit => _press?.CurrentHit;
+
     // ---- raw input from the platform ---------------------------------------------------------
 
-    public void PointerDown(int id, Vector2 screenPos) => _queue.Add(new Raw(RawKind.Down, id, screenPos));
-    public void PointerMove(int id, Vector2 screenPos) => _queue.Add(new Raw(RawKind.Move, id, screenPos));
-    public void PointerUp(int id, Vector2 screenPos) => _queue.Add(new Raw(RawKind.Up, id, screenPos));
-    public void PointerCancel(int id) => _queue.Add(new Raw(RawKind.Cancel, id, default));
+    // A real pointer hides the focus (and puts back what it carried).
+    public void PointerDown(int id, Vector2 screenPos) => FromDevice(RawKind.Down, id, screenPos);
+    public void PointerMove(int id, Vector2 screenPos) => FromDevice(RawKind.Move, id, screenPos);
+    public void PointerUp(int id, Vector2 screenPos) => FromDevice(RawKind.Up, id, screenPos);
+    public void PointerCancel(int id) => FromDevice(RawKind.Cancel, id, default);
 
     /// <summary>The mouse without a button held: only enter and exit.</summary>
-    public void Hover(Vector2 screenPos) => _queue.Add(new Raw(RawKind.Move, -1, screenPos));
+    public void Hover(Vector2 screenPos) => FromDevice(RawKind.Move, -1, screenPos);
+
+    private void FromDevice(RawKind kind, int id, Vector2 screenPos)
+    {
+        Focus.Hide();
+        _queue.Add(new Raw(kind, id, screenPos));
+    }
+
+    /// <summary>A press, move or release of the focus's own pointers.</summary>
+    internal void QueueFocus(RawKind kind, int id, Vector2 screenPos) => _queue.Add(new Raw(kind, id, screenPos));
 
     // ---- tests ------------------------------------------------------------------------------
 
@@ -90,8 +117,10 @@ public sealed class InputSystem
         {
             var keys = _keyQueue.ToArray();
             _keyQueue.Clear();
-            foreach (var k in keys) _onKey.OnNext(k);
+            foreach (var k in keys)
+                if (!Focus.Handle(k)) _onKey.OnNext(k);
         }
+        Focus.StepPinch();
         // Age the touch list: moved/began fingers become stationary, ended ones leave.
         foreach (var id in _fingerOrder.ToArray())
         {
@@ -106,11 +135,21 @@ public sealed class InputSystem
         if (_queue.Count == 0)
         {
             if (_hoverKnown && _press == null) UpdateHover(_hoverPos, null);
-            return;
         }
-        var batch = _queue.ToArray();
-        _queue.Clear();
-        foreach (var r in batch) Handle(r);
+        else
+        {
+            var batch = _queue.ToArray();
+            _queue.Clear();
+            foreach (var r in batch) Handle(r);
+        }
+        Focus.AfterPointer();
+        // What the focus queued on the way (a carried thing following it to a new stop) happens now.
+        if (_queue.Count > 0)
+        {
+            var more = _queue.ToArray();
+            _queue.Clear();
+            foreach (var r in more) Handle(r);
+        }
     }
 
     private void Handle(Raw r)
@@ -119,7 +158,8 @@ public sealed class InputSystem
         switch (r.Kind)
         {
             case RawKind.Down:
-                if (_primary == null) { _primary = r.Id; Press(r.Pos); }
+                // The pinch keys' fingers only pinch: they never tap or drag what lies under them.
+                if (_primary == null && r.Id is not (FocusSystem.PinchFirstId or FocusSystem.PinchSecondId)) { _primary = r.Id; Press(r.Pos); }
                 break;
             case RawKind.Move:
                 if (r.Id == -1) { _hoverPos = r.Pos; _hoverKnown = true; if (_press == null) UpdateHover(r.Pos, null); }
@@ -229,10 +269,13 @@ public sealed class InputSystem
             if (Alive(_dragHandler) && _dragHandler is IEndDragHandler end) Safe(() => end.OnEndDrag(e));
         }
 
+        bool byFocus = _primary == FocusSystem.PointerId;
         _press = null;
         _downHandler = _clickHandler = _dragHandler = null;
         _dragging = false;
         if (_hoverKnown) UpdateHover(_hoverPos, null);
+        // The focus lifts off like a finger: what it pressed sees it leave, so the next press there enters again.
+        else if (byFocus) ClearHover(e);
     }
 
     private static bool Alive(Component? c) => c != null && !c.IsDestroyed;
@@ -246,6 +289,7 @@ public sealed class InputSystem
     private void UpdateHover(Vector2 pos, SceneObject? knownHit)
     {
         var hit = knownHit ?? RaycastScreen(pos);
+        _lastHoverHit = hit;
         var chain = new List<SceneObject>();
         for (var o = hit; o != null; o = o.Parent) chain.Add(o);
         var e = NewEvent(pos);
@@ -263,6 +307,17 @@ public sealed class InputSystem
         }
         _hoverChain.Clear();
         _hoverChain.AddRange(chain);
+    }
+
+    private void ClearHover(PointerEvent e)
+    {
+        e.CurrentHit = null;
+        foreach (var old in _hoverChain.ToArray())
+            if (!old.IsDestroyed)
+                foreach (var c in old.Components.OfType<IPointerExitHandler>().ToArray())
+                    if (c is Component { IsActiveAndEnabled: true }) Safe(() => c.OnPointerExit(e));
+        _hoverChain.Clear();
+        _lastHoverHit = null;
     }
 
     /// <summary>The first enabled component of kind T on the object or its parents.</summary>

@@ -44,4 +44,14 @@ public enum GameKey
     Back,
     /// <summary>Shows or hides the developer's debug menu (F12 on a desktop; only builds that carry the menu answer).</summary>
     DebugMenu,
+    /// <summary>Arrow keys, WASD, the d-pad and the left stick: the focus moves that way.</summary>
+    Up, Down, Left, Right,
+    /// <summary>Enter, Space or the A button: taps (or picks up, or drops) what the focus is on.</summary>
+    Submit,
+    /// <summary>Tab and Shift+Tab: the focus goes to the next or previous stop in reading order.</summary>
+    Next, Previous,
+    /// <summary>Q/E or the shoulder buttons: the room to the left or right.</summary>
+    RoomLeft, RoomRight,
+    /// <summary>+/− or the triggers: two fingers spread apart or pinch together.</summary>
+    PinchOut, PinchIn,
 }

@@ -54,6 +54,8 @@ public static class MainScene
         DebugLayout.Build(scene);
         entities.BuildLayer(scene, FxSort, stage.mainCam);
 
+        FocusRingCtrl.Build(scene);
+
         var fadeRoot = Canvas(scene, "FadeUI", FadeSort);
         var fade = UiKit.Solid(fadeRoot, "fadeImg", new Color4(0.16f, 0.11f, 0.09f), catchesTaps: true);
         var fadeGroup = fade.Object.AddComponent<AlphaGroup>();

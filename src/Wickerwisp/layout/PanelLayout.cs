@@ -39,6 +39,7 @@ public static class PanelLayout
         var box = UiKit.Picture(root, "box", "ui/dialog_ok", new Vector2(0, -16)).Object;
         pnl.dialogText = UiKit.Text(box, "dialogText", "", new Vector2(0, 18), new Vector2(216, 100), 16);
         pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -52));
+        pnl.okBtn.Object.AddComponent<FocusDefault>();
         pnl.animator = PanelAnim.Attach(root, "box");
         root.SetActive(false);
         return pnl;

@@ -266,6 +266,7 @@ public static class RewardsLayout
         pnl.itemImg = UiKit.Picture(box, "itemImg", "items/empty", new Vector2(0, 14), new Vector2(72, 72));
         pnl.itemImg.PreserveAspect = true;
         pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -88));
+        pnl.okBtn.Object.AddComponent<FocusDefault>();
         pnl.animator = TreasureNoticeAnim(root);
         root.SetActive(false);
         return pnl;

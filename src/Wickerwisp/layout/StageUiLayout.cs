@@ -77,10 +77,13 @@ public static class StageUiLayout
             pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-90, -140), size);
             pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -140), size);
             pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(90, -140), size);
+            // The focus starts on the next room; Enter with no focus shown goes there too.
+            pnl.nextBtn.Object.AddComponent<FocusDefault>();
         }
         else
         {
             pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-50, -140));
+            pnl.retryBtn.Object.AddComponent<FocusDefault>();
             pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(50, -140));
         }
         root.SetActive(false);

@@ -37,6 +37,8 @@ public static class TitleLayout
         var pulse = UiKit.Node(o, "startPulse", new Vector2(0, -96), new Vector2(180, 60));
         pulse.AddComponent<Breathe>();
         pnl.startBtn = UiKit.PicButton(pulse, "startBtn", "ui/btn_start", Vector2.Zero);
+        // Enter (or A) with no focus shown starts the game, as this button does.
+        pnl.startBtn.Object.AddComponent<FocusDefault>();
         // The caption sits on the free area right of the icon (x 46..152 of the button).
         var (other, otherText) = UiKit.TextButton(o, "otherAppBtn", "ui/btn_otherapps", new Vector2(0, -162), "", 15);
         otherText.Object.AnchoredPosition = new Vector2(19, 1);

@@ -55,6 +55,7 @@ public sealed class GetItemPnlCtrl : ClosingPnlBase
         pnl.itemImg = UiKit.Picture(box, "itemImg", "items/empty", new Vector2(0, 10));
         pnl.itemImg.PreserveAspect = true;
         pnl.okBtn = UiKit.PicButton(box, "okBtn", "ui/btn_ok", new Vector2(0, -68));
+        pnl.okBtn.Object.AddComponent<FocusDefault>();
         pnl.animator = PanelAnim.Attach(root, "box");
         root.SetActive(false);
         return pnl;

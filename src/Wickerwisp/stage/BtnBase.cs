@@ -7,7 +7,7 @@ namespace Wickerwisp.Stage;
 /// Base of every tappable control: click, enter and exit streams that stay silent while
 /// <see cref="isInteractable"/> is false.
 /// </summary>
-public abstract class BtnBase : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
+public abstract class BtnBase : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler, IFocusable
 {
     /// <summary>The running game.</summary>
     protected GameContext Ctx => GameContext.Of(World);
@@ -35,6 +35,9 @@ public abstract class BtnBase : Component, IPointerEnterHandler, IPointerExitHan
     {
         if (isInteractable) onClickSbj.OnNext(Unit.Default);
     }
+
+    /// <summary>The focus stops on it while a tap would count; while an item is carried, every drop target counts.</summary>
+    public virtual bool CanFocus(bool carrying) => carrying || isInteractable;
 
     public virtual void initBtn() => Object.SetActive(false);
 

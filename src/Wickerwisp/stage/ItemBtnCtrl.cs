@@ -8,7 +8,8 @@ namespace Wickerwisp.Stage;
 /// One slot of the item bar. A filled slot can be tapped and dragged; while it is dragged its
 /// picture is see-through, so the slot looks empty and the dragged picture stands for it.
 /// </summary>
-public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler,
+    IFocusable, IFocusDragSource
 {
     private GameContext Ctx => GameContext.Of(World);
 
@@ -42,6 +43,14 @@ public sealed class ItemBtnCtrl : Component, IPointerClickHandler, IBeginDragHan
         if (spr != null) itemImg.Sprite = spr.getItemSpr(item.sprID);
         itemImg.Object.SetActive(true);
     }
+
+    // ---- focus ------------------------------------------------------------------------------
+
+    /// <summary>The focus visits the filled slots; while an item is carried every slot takes it back.</summary>
+    public bool CanFocus(bool carrying) => carrying || HasItem;
+
+    /// <summary>Submit on a filled slot picks its item up, as a drag from the slot would.</summary>
+    public bool CanStartFocusDrag => HasItem && !Ctx.Stage.HasDragItem;
 
     // ---- pointer ----------------------------------------------------------------------------
 

@@ -40,6 +40,16 @@ public sealed class StageMgr : GameManager<StageMgr>
         hintBtn?.OnClick.Subscribe(_ => Ctx.View.showHintPnl()).AddTo(Disposables);
         LBtn?.OnClick.Subscribe(_ => changeRoom(-1)).AddTo(Disposables);
         RBtn?.OnClick.Subscribe(_ => changeRoom(1)).AddTo(Disposables);
+        // Q/E and the shoulder buttons tap the room buttons, so a scene in progress or an open
+        // panel swallows them just as it would a tap.
+        World.Input.OnKey.Where(k => k is GameKey.RoomLeft or GameKey.RoomRight)
+            .Subscribe(k => tapRoomBtn(k == GameKey.RoomLeft ? LBtn : RBtn)).AddTo(Disposables);
+    }
+
+    private void tapRoomBtn(Button? btn)
+    {
+        if (btn == null || stageUI is not { Enabled: true } || !HasStage || !btn.Object.ActiveInHierarchy) return;
+        World.Input.Focus.Tap(btn.Object);
     }
 
     // ---- properties -------------------------------------------------------------------------

@@ -1,0 +1,67 @@
+#!/usr/bin/env bash
+# Plays stage id 1 (the can and the branch) in the real game window with key presses only,
+# from xdotool, on a private Xvfb screen, and saves a screenshot at each step into OUT_DIR:
+# the focus ring in the room, on the item notice, and on the item bar while the branch is
+# carried. Needs: xvfb, xdotool, imagemagick (import). Usage: tools/window/keyplaythrough.sh OUT_DIR
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+out="${1:-/tmp/keyplaythrough}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+# A save where the first room is cleared, so the can-and-branch room is open.
+python3 - "$data" <<'PY'
+import json, sys
+json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
+          open(sys.argv[1] + "/save00.json", "w"))
+PY
+display=":$((90 + RANDOM % 9))"
+Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $game $xvfb 2>/dev/null || true; rm -rf "$data"' EXIT
+export DISPLAY="$display"
+sleep 1
+dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
+dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 &
+game=$!
+win=""
+for _ in $(seq 1 60); do
+  win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
+  [ -n "$win" ] && break
+  sleep 0.5
+done
+[ -n "$win" ] || { echo "no game window" >&2; exit 1; }
+# No window manager runs on the private screen: give the game the keyboard focus. The mouse
+# is parked once and never moves again (a mouse move hides the focus).
+xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+xdotool mousemove 1000 900
+
+# xdotool's taps are far shorter than a frame; the game's event watch catches them between
+# two reads of the keyboard. KEY_HOLD=1 holds each key for a tenth of a second instead, so
+# the keys are also seen in the sampled state.
+if [ "${KEY_HOLD:-0}" = 1 ]; then
+  key() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep "${2:-0.15}"; }
+else
+  key() { xdotool key "$1"; sleep "${2:-0.15}"; }
+fi
+shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
+
+# A key that finds the focus without a place (what it was on went away: the stage select
+# after entering the room, the item notice after its OK) only puts it back.
+sleep 3;               shot 01_title
+key Return 1.0;        shot 02_stage_select
+key Tab; key Right; key Right 0.3; shot 03_focus_on_stage_2
+key Return 0.5; key Return 2.0; shot 04_room0
+key e 1.0
+key Tab; key Up; key Right 0.3; shot 05_focus_on_plant
+key Return 11;         shot 06_branch_on_floor
+key Down 0.3;          shot 07_focus_on_branch
+key Return 1.0;        shot 08_item_notice_focus_on_ok
+key Return 1.0
+key Tab; key Down 0.3; shot 09_focus_on_slot
+key Return 0.5;        shot 10_carrying_branch
+key Right 0.5;         shot 11_carrying_over_bar
+key Up 0.5;            shot 12_carrying_over_can
+key Return 10;         shot 13_cat_eating
+key q 1.0
+key Tab 0.3;           shot 14_focus_on_exit
+key Return 7;          shot 15_clear_focus_on_next
