@@ -137,6 +137,20 @@ internal static class StageDriver
 
     /// <summary>The ids of the items in the bar, left to right.</summary>
     public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
+
+    /// <summary>
+    /// A fresh game taken straight into stage <paramref name="stageID"/>, as the debug menu or the
+    /// stage select of the rooms beyond the twenty does, checking that the stage's own script runs it.
+    /// </summary>
+    public static Play EnterBonus<T>(int stageID, MemorySaveStore? store = null) where T : StageBase
+    {
+        var p = Play.Boot(store ?? new MemorySaveStore());
+        ViewMgr.Instance!.showStage(stageID);
+        p.Seconds(1.2);
+        Assert.Equal(stageID, Mgr.crntStageID);
+        Assert.IsType<T>(Mgr.crntStage);
+        return p;
+    }
 }
 
 /// <summary>Entering a bonus room (stage ids 20..24) from the bonus page of the stage select.</summary>
