@@ -557,6 +557,66 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|爬上去之前，先让小猫下来。" +
             "|爬上去之前，先讓小貓下來。" +
             "|올라가기 전에 아기 고양이를 내려오게 하세요."),
+
+        // stage 22: the weighing plate with the seeds on the floor
+        new("hint22_0", "hint", "22", "0",
+            "ひまわりをタップしよう。" +
+            "|Tap the sunflower." +
+            "|点击向日葵。" +
+            "|點一下向日葵。" +
+            "|해바라기를 탭해 보세요."),
+        new("hint22_1", "hint", "22", "1",
+            "床に落ちたタネをハムスターにあげよう。" +
+            "|Give the seeds on the floor to the hamster." +
+            "|把掉在地上的种子喂给仓鼠。" +
+            "|把掉在地上的種子餵給倉鼠。" +
+            "|바닥에 떨어진 씨앗을 햄스터에게 주세요."),
+        new("hint22_2", "hint", "22", "2",
+            "タネを2つ食べたら、出口の前の四角をタップ！" +
+            "|After eating two seeds, tap the square in front of the exit!" +
+            "|吃下两颗种子后，点击出口前的方块！" +
+            "|吃下兩顆種子後，點一下出口前的方塊！" +
+            "|씨앗 두 개를 먹은 뒤 출구 앞의 네모를 탭하세요!"),
+
+        // stage 23: the chain of knocks
+        new("hint23_0", "hint", "23", "0",
+            "ハムスターボールの半分を2つ集めよう。" +
+            "|Find both halves of the hamster ball." +
+            "|找齐仓鼠球的两半。" +
+            "|找齊倉鼠球的兩半。" +
+            "|햄스터 볼의 반쪽 두 개를 찾아보세요."),
+        new("hint23_1", "hint", "23", "1",
+            "ボールをハムスターにあげよう。" +
+            "|Give the ball to the hamster." +
+            "|把球给仓鼠。" +
+            "|把球給倉鼠。" +
+            "|공을 햄스터에게 주세요."),
+        new("hint23_2", "hint", "23", "2",
+            "棒をタップして、ボールをタンスにぶつけよう。" +
+            "|Tap the stick to send the ball into the chest." +
+            "|点击木棍，让球撞向柜子。" +
+            "|點一下木棍，讓球撞向櫃子。" +
+            "|막대를 탭해서 공을 서랍장에 부딪치세요."),
+
+        // stage 24: the hall of doorways
+        new("hint24_0", "hint", "24", "0",
+            "本当の出口はひとつだけ。" +
+            "|Only one doorway is the real exit." +
+            "|真正的出口只有一个。" +
+            "|真正的出口只有一個。" +
+            "|진짜 출구는 하나뿐이에요."),
+        new("hint24_1", "hint", "24", "1",
+            "かべにかいてあるだけのドアもあるよ。" +
+            "|One of the doors is only painted on the wall." +
+            "|有一扇门只是画在墙上的。" +
+            "|有一扇門只是畫在牆上的。" +
+            "|벽에 그려져 있을 뿐인 문도 있어요."),
+        new("hint24_2", "hint", "24", "2",
+            "緑のマークの下の出口をタップ！" +
+            "|Tap the exit under the green sign!" +
+            "|点击绿色标志下的出口！" +
+            "|點一下綠色標誌下的出口！" +
+            "|초록색 표지판 아래의 출구를 탭하세요!"),
     };
 
     private static readonly Source[] HidingPlaces =

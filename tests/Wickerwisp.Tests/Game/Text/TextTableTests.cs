@@ -122,24 +122,18 @@ public class TextTableTests
     }
 
     [Fact]
-    public void Stages_20_to_24_hide_no_treasure_and_the_bonus_rooms_21_and_22_have_written_hints()
+    public void Stages_20_to_24_hide_no_treasure_and_have_written_hints()
     {
         var hints = HintDB.Instance;
         for (int stage = 20; stage <= 24; stage++)
         {
+            // Every bonus room has its hints written; their treasures are placeholders.
             var keys = new[] { $"hint{stage}_0", $"hint{stage}_1", $"hint{stage}_2" };
-            if (stage <= 21)
+            foreach (var key in keys)
             {
-                foreach (var key in keys)
-                {
-                    var cell = hints.GetRow(key)!._hint;
-                    Assert.Equal(5, cell.Count);
-                    Assert.All(cell, text => Assert.False(string.IsNullOrWhiteSpace(text) || text == key, key));
-                }
-            }
-            else
-            {
-                foreach (var key in keys) Assert.Equal(Enumerable.Repeat(key, 5), hints.GetRow(key)!._hint);
+                var cell = hints.GetRow(key)!._hint;
+                Assert.Equal(5, cell.Count);
+                Assert.All(cell, text => Assert.False(string.IsNullOrWhiteSpace(text) || text == key, key));
             }
             Assert.Equal(Enumerable.Repeat($"treasure{stage}_0", 5), hints.GetRow($"treasure{stage}_0")!._hint);
 
@@ -147,6 +141,22 @@ public class TextTableTests
             Assert.Equal(new[] { "おたから" + stage }.Concat(Enumerable.Repeat("collection" + stage, 4)), t._name);
             Assert.Equal(new[] { "collection" + stage }, t._des);
             Assert.Null(TextCell.TextOf(t._des, LangType.en));
+        }
+    }
+
+    [Theory]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
+    public void The_rooms_beyond_the_twenty_have_real_hints_in_every_language(int stage)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var row = HintDB.Instance.GetRow($"hint{stage}_{i}")!;
+            Assert.Equal(("hint", stage, i), (row._tag, row._stage, row._index));
+            Assert.Equal(5, row._hint.Count);
+            Assert.All(row._hint, t => Assert.False(string.IsNullOrWhiteSpace(t) || t.StartsWith("hint", StringComparison.Ordinal), t));
+            Assert.Equal(5, row._hint.Distinct().Count());
         }
     }
 
