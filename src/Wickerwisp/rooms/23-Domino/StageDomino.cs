@@ -107,15 +107,17 @@ public sealed class StageDomino : StageBase
         // Off it rolls, turning as it goes, out of this room and into the next.
         var ball = ham.Object;
         ball.MoveTo(BallAtChest, 2.2f).SetEase(Ease.InQuad);
-        ball.RotateBy(-900, 2.2f);
+        ball.RotateBy(-720, 2.2f);
         yield return Wait.Seconds(0.9);
         changeRoom(1, 0.4f, 9);
         yield return Wait.Seconds(1.3);
         // Crash: the chest shudders, the ball bounces back a little, then the chest slides aside.
         cabinet.ShakePosition(0.5f, new Vector2(6, 2));
         ball.MoveTo(BallAtChest - new Vector2(12, 0), 0.25f).SetEase(Ease.OutQuad);
-        ball.RotateBy(40, 0.25f);
-        yield return Wait.Seconds(0.7);
+        ball.RotateBy(30, 0.25f);
+        yield return Wait.Seconds(0.3);
+        ball.RotateBy(-30, 0.4f);
+        yield return Wait.Seconds(0.4);
         cabinet.MoveTo(ChestMoved, 1.2f).SetEase(Ease.OutCubic).OnComplete(() => cabinet.AnchoredPosition = ChestMoved);
         yield return Wait.Seconds(1.4);
     }

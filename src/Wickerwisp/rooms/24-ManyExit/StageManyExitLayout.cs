@@ -19,9 +19,6 @@ public static class StageManyExitLayout
 
         // Room 0: the stair's archway stands on the floor; the hamster climbs it to the top.
         var enterLob = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "enterLob", "props/s24_stair_arch", new Vector2(-231, 46));
-        var lob = CharacterAnim.Build<ActorBtnCtrl>(strip, "lob", "lobster", new Vector2(-231, 146), 0.6f, (_, _) => { });
-        lob.Object.SetActive(false);
-        lob.thisCG!.BlocksInput = false;
 
         // The walkway high on the wall, from above the ladder into the next room.
         UiKit.Picture(strip, "passage", "props/s24_passage", new Vector2(16, 60));
@@ -32,6 +29,10 @@ public static class StageManyExitLayout
         var exitClear = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exitClear", "props/s24_door_exit", new Vector2(272, 72));
 
         var ham = HamCtrl.Build(strip, StageManyExit.HamStart);
+        // The lobster waits at the top of the stair, in front of the hamster that climbs up to it.
+        var lob = CharacterAnim.Build<ActorBtnCtrl>(strip, "lob", "lobster", new Vector2(-231, 158), 0.6f, (_, _) => { });
+        lob.Object.SetActive(false);
+        lob.thisCG!.BlocksInput = false;
 
         var script = rig.Script<StageManyExit>();
         script.lob = lob;
