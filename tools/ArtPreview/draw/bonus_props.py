@@ -68,19 +68,19 @@ def door_exit():
 
 def door_painted():
     """A door only painted on the wall: flat, no frame depth, a drip of paint; 60 x 76, foot on the floor line."""
-    P, P_S = "#c9976a", "#b78658"
+    P, P_S = WOOD_S, WOOD_D
     out = ""
     # the painted shape: slightly wobbly, one flat colour, brush edges
     door = path("M8,75 L7.5,30 Q8,7 30,6 Q52,7 52.5,31 L53,75 Z")
     out += flat(door, P)
-    out += stroke("M8,75 L7.5,30 Q8,7 30,6 Q52,7 52.5,31 L53,75", 1.6, "#9a6a3e", 'stroke-opacity="0.8"')
+    out += stroke("M8,75 L7.5,30 Q8,7 30,6 Q52,7 52.5,31 L53,75", 1.6, WOOD_D, 'stroke-opacity="0.8"')
     # brush strokes across the paint
-    out += stroke("M12,24 Q30,20 48,25 M11,40 Q30,37 49,41 M11,56 Q30,53 49,57", 1.2, P_S)
+    out += stroke("M12,24 Q30,20 48,25 M11,40 Q30,37 49,41 M11,56 Q30,53 49,57", 1.2, P_S, 'stroke-opacity="0.6"')
     # painted panels and a knob that is only a yellow dot
-    out += stroke("M15,36 H45 M15,62 H45", 2.2, "#a87548")
-    out += flat(circ(44, 48, 3), "#e9c252")
+    out += stroke("M15,36 H45 M15,62 H45", 2.2, WOOD_D)
+    out += flat(circ(44, 48, 3), GOLD_S)
     # a drip running down from the knob's paint and from the top edge
-    out += flat(path("M44,50 Q45,56 44.5,60 Q44,63 43,60 Q42.6,55 44,50 Z"), "#e9c252")
+    out += flat(path("M44,50 Q45,56 44.5,60 Q44,63 43,60 Q42.6,55 44,50 Z"), GOLD_S)
     out += flat(path("M27,7 Q28,14 27.5,17 Q26.5,19 26,16 Q25.6,11 27,7 Z"), P)
     # a paint pot and brush left at its foot
     out += shadow(9, 75, 7, 1.6)
@@ -124,13 +124,13 @@ def stair_arch():
     frame = path(f"M2,{H} V34 A35,35 0 0 1 72,34 V{H} Z")
     out = solid(frame, SKIRT, PAPER_S, (2, 0))
     hole = path(f"M10,{H} V36 A27,27 0 0 1 64,36 V{H} Z")
-    steps = flat(hole, "#3b2a20")
-    # steps going up into the dark: lighter near the bottom
+    steps = flat(hole, DEEP)
+    # steps going up into the dark: dark wood under a deeper and deeper shadow
     for i in range(11):
         y = H - 6 - i * 20
-        shade = ["#8a6446", "#7d5a3f", "#6f5038", "#624632", "#573e2c", "#4d3727", "#443022", "#3d2b1f", "#37271c", "#33241a", "#302118"][i]
-        steps += flat(rect(10, y - 10, 54, 12), shade)
-        steps += line(10, y - 10, 64, y - 10, 1, "#2b1d16", 'stroke-opacity="0.6"')
+        steps += flat(rect(10, y - 10, 54, 12), WOOD_D)
+        steps += flat(rect(10, y - 10, 54, 12), DEEP, extra=f'fill-opacity="{n(0.25 + i * 0.06)}"')
+        steps += line(10, y - 10, 64, y - 10, 1, DEEP, 'stroke-opacity="0.6"')
     # two red eyes glinting far up
     steps += flat(circ(31, 46, 2.2), RED) + flat(circ(43, 46, 2.2), RED)
     out += clip_to(steps, hole)
@@ -145,13 +145,13 @@ def wallpaper_panel():
     """A sheet of patterned wallpaper pasted on the wall, one corner peeling; 120 x 150."""
     W, H = 120, 150
     sheet = path(f"M2,2 H{W - 2} V{H - 26} L{W - 26},{H - 2} H2 Z")
-    pattern = flat(rect(0, 0, W, H), "#f3d9c6")
+    pattern = flat(rect(0, 0, W, H), PAPER_S)
     for row in range(8):
         for col in range(7):
             x0 = 10 + col * 17 + (8 if row % 2 else 0)
             y0 = 10 + row * 18
-            pattern += flat(path(f"M{x0},{y0 - 4} L{x0 + 4},{y0} L{x0},{y0 + 4} L{x0 - 4},{y0} Z"), "#e7b9a0")
-    pattern += stroke("M40,0 V150 M80,0 V150", 1, "#e2b59b")
+            pattern += flat(path(f"M{x0},{y0 - 4} L{x0 + 4},{y0} L{x0},{y0 + 4} L{x0 - 4},{y0} Z"), BLUSH)
+    pattern += stroke("M40,0 V150 M80,0 V150", 1, WOOD_S, 'stroke-opacity="0.5"')
     out = clip_to(pattern, sheet) + paint(sheet, stroke=INK, sw=2)
     curl = path(f"M{W - 2},{H - 26} Q{W - 16},{H - 22} {W - 26},{H - 2} Q{W - 12},{H - 6} {W - 2},{H - 26} Z")
     out += solid(curl, PAPER, PAPER_S, (1, 1), sw=1.6)
@@ -166,14 +166,14 @@ def pinball():
     for x0 in (12, 100):
         out += solid(rect(x0, 120, 8, 52, 2.5), GREY_S, GREY_D, (1.5, 0), sw=1.6)
     # back box with its lit panel
-    out += solid(rect(14, 2, 92, 44, 6), RED, RED_S, (0, 3), hl=rect(18, 4, 80, 5, 2.5), hlc="#ef8a7f")
+    out += solid(rect(14, 2, 92, 44, 6), RED, RED_S, (0, 3), hl=rect(18, 4, 80, 5, 2.5), hlc=ROSE)
     out += solid(rect(22, 10, 76, 28, 4), GOLD_L, GOLD, (0, 2), sw=1.6)
     out += flat(poly(star_pts(42, 24, 9, 4)), GOLD_S, 1.4) + flat(poly(star_pts(78, 24, 9, 4)), GOLD_S, 1.4)
     out += flat(circ(60, 24, 6), SKY, 1.4)
     # cabinet body and playfield (tilted towards us: a trapezoid)
     out += solid(path("M6,124 L16,46 L104,46 L114,124 Z"), RED, RED_S, (3, 0))
     field = path("M14,118 L22,52 L98,52 L106,118 Z")
-    pf = flat(rect(0, 40, 120, 90), "#2f5f8a")
+    pf = flat(rect(0, 40, 120, 90), SKY_S) + flat(rect(0, 40, 120, 90), NIGHT, extra='fill-opacity="0.35"')
     pf += flat(circ(44, 72, 7), GOLD) + flat(circ(76, 72, 7), GOLD) + flat(circ(60, 88, 7), LEAF)
     for cx, cy in ((44, 72), (76, 72), (60, 88)):
         pf += paint(circ(cx, cy, 7), stroke=INK, sw=1.4) + glint(cx - 2, cy - 2, 1.4)
@@ -184,7 +184,7 @@ def pinball():
     out += clip_to(pf, field) + paint(field, stroke=INK, sw=1.8)
     out += stroke("M30,56 L40,53", 2.5, WHITE, 'stroke-opacity="0.5"')
     # front rail with the plunger and coin slot
-    out += solid(rect(4, 118, 112, 10, 3), RED_S, "#963530", (0, 2))
+    out += solid(rect(4, 118, 112, 10, 3), RED_S, DEEP, (0, 2))
     out += solid(rect(102, 121, 12, 4, 2), LILAC, GREY, sw=1.2)
     out += flat(rect(54, 120, 12, 5, 1.5), DEEP, 1.2)
     return out
