@@ -38,6 +38,7 @@ public static class StageDominoLayout
         UiKit.Picture(strip, "shelf", "props/s23_shelf", new Vector2(-104, 96));
         var ballTop = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "ballTop", "items/item_7", new Vector2(-104, 120), new Vector2(32, 32));
 
+        UiKit.Picture(strip, "rug", "props/carpet", new Vector2(-190, -128));
         var stick = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "stick", "props/s23_stick", StickFoot);
         stick.Object.Pivot = new Vector2(0.5f, 0);
 
