@@ -116,8 +116,10 @@ public sealed class StageWeightHard : StageBase
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(170, 12), new Vector2(173, -103), 2);
         yield return Wait.Seconds(2);
+        ham.flip(true);
         ham.walkTo(new Vector2(173, -103), new Vector2(120, -190), 1.5f);
         yield return Wait.Seconds(1.5);
+        ham.flip(false);
         hamCheek.show();
         ham.hide();
     }

@@ -68,8 +68,10 @@ public sealed class StageManyExit : StageBase
         ham.show();
         ham.walkTo(HamStart, new Vector2(-172, -68), 1.5f);
         yield return Wait.Seconds(1.5);
+        ham.flip(true);
         ham.walkTo(new Vector2(-172, -68), new Vector2(-231, -68), 1.5f);
         yield return Wait.Seconds(1.5);
+        ham.flip(false);
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(-231, -68), new Vector2(-231, 136), 2);
         yield return Wait.Seconds(2.5);
