@@ -2,8 +2,9 @@
 
     python3 tools/ArtPreview/draw/bonus_props.py
 
-Writes props/s22_* .. props/s26_* and the walls those rooms use; built from the same kit as
-room_props.py, so they sit with the rest of the room art.
+Writes props/s23_* .. props/s26_*, the walls those rooms use and the stage-select previews of
+stage ids 22 to 24; built from the same kit as room_props.py, so they sit with the rest of the
+room art.
 """
 import os
 import re
@@ -205,6 +206,40 @@ PROPS = {
 }
 
 
+# The stage-select previews of the three rooms: their things drawn close together in one view,
+# entries as in room_layouts.STAGES.
+PREVIEWS = {
+    22: ("room_wall_lemon", (-150, 40), [
+        ("prop", "s3_gauge", -150, 134), ("prop", "exit_door", -150, 56), ("prop", "s3_plate", -150, -14),
+        ("prop", "sunflower_tall", -62, 8, 0.9), ("item", 6, -96, -52, 0.5), ("item", 6, -34, -62, 0.5),
+        ("char", "hamster", -224, -78, {"swaps": {"face": "face_front"}}),
+    ]),
+    23: ("room_wall_sage", (-150, 10), [
+        ("prop", "s23_shelf", -170, 110), ("prop", "exit_door", -70, 70, 1.35), ("prop", "chest", -70, 36),
+        ("prop", "carpet", -196, -96), ("prop", "s23_stick", -244, -28), ("prop", "s23_ham_ball", -200, -68),
+    ]),
+    24: ("room_wall_lilac", (-140, 30), [
+        ("prop", "s24_stair_arch", -245, 46), ("prop", "s24_passage", -74, 110), ("prop", "s24_ladder", -175, 26),
+        ("prop", "s24_door_painted", -105, 58), ("prop", "s24_door_exit", -30, 72),
+        ("char", "hamster", -135, -86, {}),
+    ]),
+}
+
+
+def preview_props():
+    """The pictures the previews use beyond room_props.PROPS: these props, and two of stage id 3's."""
+    extra = dict(PROPS)
+    for name, (w, h) in {"s3_gauge": (120, 66), "s3_plate": (64, 26)}.items():
+        extra[name] = (w, h, lambda name=name: _body("props/" + name))
+    return extra
+
+
+def previews():
+    import room_layouts as rl
+    for st in PREVIEWS:
+        write(f"previews/preview_{st}", 120, 120, rl.preview(st), f"Stage {st} preview for the stage select.")
+
+
 def main():
     for name in ("room_wall_lemon", "room_wall_sage"):
         write("rooms/" + name, 640, 400, rp.room_wall(name), "Two-room strip, 640 x 400; the wall base (floor line) is 180 from the top, strip y +20.")
@@ -212,6 +247,7 @@ def main():
     write("rooms/room_wall_lilac", 640, 400, rp.room_wall("room_wall_lilac", decor=False), "Two-room strip without window or picture, 640 x 400; floor line at strip y +20.")
     for name, (w, h, fn) in PROPS.items():
         write("props/" + name, w, h, fn())
+    previews()
 
 
 if __name__ == "__main__":

@@ -115,19 +115,7 @@ STAGES = {
         ("prop", "exit_hole", 48, 114, 1.28), ("prop", "s21_grill_mounted", 100, -52), ("prop", "s21_lattice_mounted", 90, 32),
         ("char", HAM, 58, 95, {"left": True}), ("char", CAT, 150, -40, {"left": True}),
     ]),
-    22: ("room_wall_rose", (-80, 20), [
-        ("prop", "exit_door", -150, 56), ("prop", "weigh_plate", -150, 0), ("prop", "lamp_blue", -186, 100),
-        ("prop", "lamp_red", -114, 100), ("prop", "sunflower_tall", 80, 60), ("item", 6, 20, -90, 0.5),
-        ("item", 6, 60, -120, 0.5), ("char", HAM, -40, -110, {"swaps": {"face": "face_front"}}),
-    ]),
-    23: ("room_wall_mint", (-110, 0), [
-        ("prop", "exit_door", -250, 56), ("prop", "chest", -200, 32), ("char", CAT, -60, 6, {"left": True}),
-        ("prop", "hamster_ball_room", -120, -80), ("item", 26, -60, -100, 0.7), ("item", 7, 20, -80, 0.55),
-    ]),
-    24: ("room_wall", (-150, 11), [
-        ("prop", "exit_door", -270, 56, 0.8), ("prop", "exit_door", -200, 56, 0.8), ("prop", "exit_door", -130, 56, 0.8),
-        ("prop", "exit_door", -60, 56, 0.8), ("prop", "lobster", -60, 16, 0.6), ("char", HAM, -170, -110, {"swaps": {"face": "face_front"}}),
-    ]),
+    # 22 to 24: bonus_props.PREVIEWS, added below
 }
 
 
@@ -186,6 +174,13 @@ EXTRA = {
     "cable": (88, 40, _cable),
     "clock_at_six": (54, 60, lambda: rp.clock_with_hands(6, 0)),
 }
+
+
+# The bonus rooms 23 to 25 (stage ids 22 to 24) are drawn with the props of bonus_props.
+import bonus_props  # noqa: E402
+
+STAGES.update(bonus_props.PREVIEWS)
+EXTRA.update(bonus_props.preview_props())
 
 
 def to_svg(x, y):
