@@ -139,10 +139,11 @@ internal static class StageDriver
     public static int[] Held() => Mgr.crntItemList.Select(i => i.itemID).ToArray();
 
     /// <summary>
-    /// A fresh game taken straight into stage <paramref name="stageID"/>, as the debug menu or the
-    /// stage select of the rooms beyond the twenty does, checking that the stage's own script runs it.
+    /// A fresh game taken straight into stage <paramref name="stageID"/>, as the debug menu's jump
+    /// does (the only way into the scenes no player is offered), checking that the stage's own
+    /// script runs it.
     /// </summary>
-    public static Play EnterBonus<T>(int stageID, MemorySaveStore? store = null) where T : StageBase
+    public static Play EnterDirect<T>(int stageID, MemorySaveStore? store = null) where T : StageBase
     {
         var p = Play.Boot(store ?? new MemorySaveStore());
         ViewMgr.Instance!.showStage(stageID);

@@ -10,7 +10,13 @@ public class StageWeightHardTests
 
     private static StageWeightHard Stage => (StageWeightHard)Mgr.crntStage!;
 
-    private static Play Enter() => StageDriver.EnterBonus<StageWeightHard>(22);
+    /// <summary>The room entered from the bonus page of the stage select, the rooms before it cleared.</summary>
+    private static Play Enter(MemorySaveStore? store = null)
+    {
+        var p = BonusDriver.Enter(22, store);
+        Assert.IsType<StageWeightHard>(Mgr.crntStage);
+        return p;
+    }
 
     /// <summary>Sends the hamster up the sunflower and waits for it to come back.</summary>
     private static void BiteSunflower(Play p)
@@ -55,7 +61,8 @@ public class StageWeightHardTests
     [Fact]
     public void Both_seeds_eaten_the_plate_opens_the_exit_at_once()
     {
-        var p = Enter();
+        var store = new MemorySaveStore();
+        var p = Enter(store);
         Assert.False(p.Shown("seed1"));
         Assert.False(p.Shown("seed2"));
         Assert.Equal(0, Cheeks(p));
@@ -77,8 +84,7 @@ public class StageWeightHardTests
         Assert.Contains(p.Log.Lines, l => l.Message == StageWeightHard.PlateLog);
         Assert.Contains(p.Log.Lines, l => l.Message == "Clear!");
         p.Seconds(1);
-        Assert.True(p.Shown("clearPnl"));
-        Assert.True(p.Shown("clearPnl/box/end0"));
+        BonusDriver.AssertClearedAndStored(p, store, 22);
     }
 
     [Theory]
@@ -103,6 +109,7 @@ public class StageWeightHardTests
         Assert.Contains(p.Log.Lines, l => l.Message == "Game Over!");
         p.Seconds(1);
         StageDriver.AssertGameOver(p, 0);
+        Assert.Equal(StageFlgType.Unlocked, DataMgr.Instance!.getStageFlg(22));
     }
 
     [Fact]

@@ -10,7 +10,13 @@ public class StageDominoTests
 
     private static StageDomino Stage => (StageDomino)Mgr.crntStage!;
 
-    private static Play Enter() => StageDriver.EnterBonus<StageDomino>(23);
+    /// <summary>The room entered from the bonus page of the stage select, the rooms before it cleared.</summary>
+    private static Play Enter(MemorySaveStore? store = null)
+    {
+        var p = BonusDriver.Enter(23, store);
+        Assert.IsType<StageDomino>(Mgr.crntStage);
+        return p;
+    }
 
     private static void MakeBall(Play p)
     {
@@ -36,7 +42,8 @@ public class StageDominoTests
     [Fact]
     public void Ball_on_the_hamster_then_the_stick_then_the_exit_clears_the_room()
     {
-        var p = Enter();
+        var store = new MemorySaveStore();
+        var p = Enter(store);
         MakeBall(p);
         Assert.Equal(2, p.Log.Lines.Count(l => l.Message == StageDomino.PickLog));
 
@@ -66,8 +73,7 @@ public class StageDominoTests
         Assert.True(p.Shown("exitOpen"));
         Assert.Contains(p.Log.Lines, l => l.Message == "Clear!");
         StageDriver.SceneEnds(p);
-        Assert.True(p.Shown("clearPnl"));
-        Assert.True(p.Shown("clearPnl/box/end0"));
+        BonusDriver.AssertClearedAndStored(p, store, 23);
     }
 
     [Fact]

@@ -10,19 +10,25 @@ public class StageManyExitTests
 
     private static StageManyExit Stage => (StageManyExit)Mgr.crntStage!;
 
-    private static Play Enter() => StageDriver.EnterBonus<StageManyExit>(24);
+    /// <summary>The room entered from the bonus page of the stage select, the rooms before it cleared.</summary>
+    private static Play Enter(MemorySaveStore? store = null)
+    {
+        var p = BonusDriver.Enter(24, store);
+        Assert.IsType<StageManyExit>(Mgr.crntStage);
+        return p;
+    }
 
     [Fact]
     public void The_real_exit_clears_at_once()
     {
-        var p = Enter();
+        var store = new MemorySaveStore();
+        var p = Enter(store);
         StageDriver.GoToRoom(p, 1);
         p.Tap("exitClear");
         Assert.False(Mgr.ClickBlock);
         Assert.Contains(p.Log.Lines, l => l.Message == StageManyExit.ClearLog);
         p.Seconds(1);
-        Assert.True(p.Shown("clearPnl"));
-        Assert.True(p.Shown("clearPnl/box/end0"));
+        BonusDriver.AssertClearedAndStored(p, store, 24);
     }
 
     [Fact]

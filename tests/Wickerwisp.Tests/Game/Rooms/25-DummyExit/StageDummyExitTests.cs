@@ -24,14 +24,14 @@ public class StageTryOutRoomTests
     [Fact]
     public void The_painted_door_room_has_its_objects_and_no_ending()
     {
-        var p = StageDriver.EnterBonus<StageDummyExit>(25);
+        var p = StageDriver.EnterDirect<StageDummyExit>(25);
         NothingHappens(p, "exit", "dummyExit", "wallPaper", "ham", "cat");
     }
 
     [Fact]
     public void The_pinball_room_has_its_table_and_no_ending()
     {
-        var p = StageDriver.EnterBonus<StagePinball>(26);
+        var p = StageDriver.EnterDirect<StagePinball>(26);
         NothingHappens(p, "pinball");
     }
 }
