@@ -25,9 +25,8 @@ public static class StageDominoLayout
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(176, 70), new Vector2(78, 100));
         var openDoor = UiKit.Picture(exit.Object, "exitOpen", "props/exit_door_open", new Vector2(0, 2), new Vector2(89, 106));
         openDoor.Object.SetActive(false);
+        // A tap on the chest reaches the door behind it, which stays shut until the chest is moved.
         var chest = UiKit.Picture(strip, "cabinet", "props/chest", StageDomino.ChestHome);
-        // The chest takes the taps where it covers the door.
-        chest.RaycastTarget = true;
         UiKit.Picture(strip, "cushion", "props/cushion", new Vector2(40, -130));
         var ballBottom = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "ballBottom", "items/item_8", new Vector2(70, -118), new Vector2(30, 30));
         var cat = CatCtrl.Build(strip, new Vector2(272, -112), name: "cat", scale: 0.8f);

@@ -4,8 +4,8 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Rooms;
 
 /// <summary>
-/// Stage id 25. Room 0: the real exit, and a sheet of wallpaper with a door painted on it; the
-/// hamster and the cat. Room 1: a table and a chair. The floor line is at strip y 20.
+/// Stage id 25. Room 0: the real exit, a sheet of wallpaper pasted on the wall and a door painted
+/// beside it; the hamster and the cat. Room 1: a table and a chair. The floor line is at strip y 20.
 /// </summary>
 public static class StageDummyExitLayout
 {
@@ -16,8 +16,8 @@ public static class StageDummyExitLayout
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-262, 56));
-        var wallPaper = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallPaper", "props/s25_wallpaper", new Vector2(-120, 96));
-        var dummyExit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "dummyExit", "props/s24_door_painted", new Vector2(-120, 58));
+        var wallPaper = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "wallPaper", "props/s25_wallpaper", new Vector2(-170, 96));
+        var dummyExit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "dummyExit", "props/s24_door_painted", new Vector2(-75, 58));
         var cat = CatCtrl.Build(strip, new Vector2(-84, -52), name: "cat");
         cat.flip(true);
         var ham = HamCtrl.Build(strip, new Vector2(-200, -110));
