@@ -59,8 +59,13 @@ public sealed class AudioRecordingTests : IDisposable
             Assert.True(ch.Peak < FullScale, $"clipped: {figures}");
         }
 
-        // No drop-outs once it started: every tenth of a second carries sound.
-        var quietest = wav.QuietestWindow(onset, wav.Duration - 0.05, 0.1);
+        // No drop-outs once it started: every tenth of a second carries sound until the game
+        // stops the music on its way out (the device is closed a moment later, longer on a
+        // busy machine); the music runs on to within a moment of that.
+        double end = wav.End(threshold: 0.005);
+        _out.WriteLine($"music until {end:0.000} s");
+        Assert.True(wav.Duration - end < 0.75, $"the music stops {wav.Duration - end:0.00} s before the end of the recording");
+        var quietest = wav.QuietestWindow(onset, end - 0.05, 0.1);
         _out.WriteLine($"quietest 100 ms: RMS {quietest.Rms:0.0000} at {quietest.Start:0.00} s");
         Assert.True(quietest.Rms > AudibleRms / 4, $"the music drops out near {quietest.Start:0.00} s (RMS {quietest.Rms:0.0000})");
 
@@ -226,6 +231,16 @@ internal sealed class Samples
             foreach (var ch in _channels)
                 if (Rms(ch, start, start + w) > threshold) return start / (double)SampleRate;
         return -1;
+    }
+
+    /// <summary>Where the last 10 ms above <paramref name="threshold"/> ends (0 when there is none).</summary>
+    public double End(double threshold)
+    {
+        int w = SampleRate / 100;
+        for (int start = (Frames / w - 1) * w; start >= 0; start -= w)
+            foreach (var ch in _channels)
+                if (Rms(ch, start, start + w) > threshold) return (start + w) / (double)SampleRate;
+        return 0;
     }
 
     public sealed record Channel(double Rms, double Peak);
