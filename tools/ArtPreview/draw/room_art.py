@@ -1,6 +1,6 @@
 """Writes the room art: room walls, props, items, treasures and stage previews.
 
-    python3 tools/ArtPreview/draw/room_art.py [rooms|props|items|treasures|previews ...]
+    python3 tools/ArtPreview/draw/room_art.py [rooms|props|items|treasures|previews|dressing ...]
     python3 tools/ArtPreview/draw/room_art.py mock STAGE OUT.svg   the stage's strip with its props
 """
 import sys
@@ -23,12 +23,14 @@ def props():
 def main(args):
     import room_items
     import room_layouts
+    import room_dressing
     if args[:1] == ["mock"]:
         room_layouts.mock(int(args[1]) if args[1].isdigit() else args[1], args[2])
         return
     jobs = {"rooms": rooms, "props": props}
     jobs.update(room_items.JOBS)
     jobs.update(room_layouts.JOBS)
+    jobs.update(room_dressing.JOBS)
     for a in args or list(jobs):
         jobs[a]()
 

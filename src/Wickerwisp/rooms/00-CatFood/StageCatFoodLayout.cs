@@ -13,7 +13,7 @@ public static class StageCatFoodLayout
     [StageScene(0)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene);
+        var rig = StageRig.Create(scene, wall: "rooms/stage_00");
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-142, 74), new Vector2(84, 108));

@@ -12,7 +12,7 @@ public static class StageCatCanLayout
     [StageScene(1)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene);
+        var rig = StageRig.Create(scene, wall: "rooms/stage_01");
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-142, 74), new Vector2(84, 108));

@@ -16,7 +16,7 @@ public static class StageKotatsuSwitchLayout
     [StageScene(2)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_mint");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_02");
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-148, 74), new Vector2(84, 108));

@@ -17,7 +17,7 @@ public static class StageWeightEasyLayout
     [StageScene(3)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_plain");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_03");
         var strip = rig.Strip;
 
         // The gauge on the wall above the exit, the pointer turning on its dial.

@@ -14,7 +14,7 @@ public static class StageWallCrackLayout
     [StageScene(4)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_04");
         var strip = rig.Strip;
 
         // Room 1: the crack low on the wall, and the hole that takes its place.

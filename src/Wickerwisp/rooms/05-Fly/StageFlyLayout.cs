@@ -13,7 +13,7 @@ public static class StageFlyLayout
     [StageScene(5)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_mint");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_05");
         var strip = rig.Strip;
 
         // Room 0.

@@ -19,7 +19,7 @@ public static class StageClimbInstructLayout
     [StageScene(6)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_rose");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_06");
         var strip = rig.Strip;
 
         // Room 0.

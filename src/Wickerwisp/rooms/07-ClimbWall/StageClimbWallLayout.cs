@@ -14,7 +14,7 @@ public static class StageClimbWallLayout
     [StageScene(7)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_07");
         var strip = rig.Strip;
 
         // Room 0, back to front.

@@ -17,7 +17,7 @@ public static class StageSunflowerLayout
     [StageScene(8)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_plain");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_08");
         var strip = rig.Strip;
 
         // Room 0.

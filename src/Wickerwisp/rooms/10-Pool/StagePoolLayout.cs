@@ -13,7 +13,7 @@ public static class StagePoolLayout
     [StageScene(10)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_10");
         var strip = rig.Strip;
 
         // Room 0.

@@ -17,7 +17,7 @@ public static class StageKotatsuLayout
     [StageScene(11)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_rose");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_11");
         var strip = rig.Strip;
 
         // Room 0: the doorway lies behind the locked door.

@@ -18,7 +18,7 @@ public static class StageSmallExitLayout
     [StageScene(12)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_mint");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_12");
         var strip = rig.Strip;
 
         // The panel holds the widest hole and ends left of the room button.

@@ -14,7 +14,7 @@ public static class StageGolfLayout
     [StageScene(13)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene);
+        var rig = StageRig.Create(scene, wall: "rooms/stage_13");
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door_open", new Vector2(-182, 58));

@@ -16,7 +16,7 @@ public static class StageSunglassLayout
     [StageScene(14)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_rose");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_14");
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door_open", new Vector2(-143, 58));

@@ -20,7 +20,7 @@ public static class StageCatCircleLayout
     [StageScene(15)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene);
+        var rig = StageRig.Create(scene, wall: "rooms/stage_15");
         var strip = rig.Strip;
 
         // ---- room 0 ----

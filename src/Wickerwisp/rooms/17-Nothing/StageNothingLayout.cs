@@ -20,7 +20,7 @@ public static class StageNothingLayout
     [StageScene(17)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_17");
         var strip = rig.Strip;
 
         // ---- the light room ----

@@ -20,7 +20,7 @@ public static class StageFishBowlLightLayout
     [StageScene(18)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_18");
         var strip = rig.Strip;
 
         // ---- the rooms ----

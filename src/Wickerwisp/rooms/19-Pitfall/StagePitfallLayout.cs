@@ -25,7 +25,7 @@ public static class StagePitfallLayout
     [StageScene(19)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "rooms/room_wall_mint");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_19");
         var strip = rig.Strip;
 
         // ---- room 0 ----
