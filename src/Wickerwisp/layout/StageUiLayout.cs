@@ -14,6 +14,8 @@ public static class StageUiLayout
     public static readonly Vector2 RoomViewCentre = StageRig.RoomViewCentre;
     public static readonly Vector2 RoomViewSize = StageRig.RoomViewSize;
     public const float TopStripHeight = 50, BottomStripHeight = 115;
+    /// <summary>How far above the room view's centre the room arrows sit.</summary>
+    public const float RoomArrowRise = 100;
 
     public static void Build(SceneObject canvas, StageMgr stage)
     {
@@ -34,9 +36,11 @@ public static class StageUiLayout
 
         stage.itemPnl = ItemPnlCtrl.Build(strip);
 
-        var room = RoomViewCentre;
-        stage.LBtn = UiKit.PicButton(canvas, "LBtn", "ui/btn_room_left", new Vector2(-138, room.Y));
-        stage.RBtn = UiKit.PicButton(canvas, "RBtn", "ui/btn_room_right", new Vector2(138, room.Y));
+        // The room arrows sit high on the wall, clear of the floor where the cats, the kittens and
+        // the furniture the player taps stand at the rooms' edges.
+        var arrowY = RoomViewCentre.Y + RoomArrowRise;
+        stage.LBtn = UiKit.PicButton(canvas, "LBtn", "ui/btn_room_left", new Vector2(-138, arrowY));
+        stage.RBtn = UiKit.PicButton(canvas, "RBtn", "ui/btn_room_right", new Vector2(138, arrowY));
         stage.LBtn.Object.SetActive(false);
 
         stage.clickBlocker = ClickBlocker.Build(canvas);

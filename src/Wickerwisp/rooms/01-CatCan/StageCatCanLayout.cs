@@ -16,8 +16,8 @@ public static class StageCatCanLayout
         var strip = rig.Strip;
 
         var exit = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "exit", "props/exit_door", new Vector2(-142, 74), new Vector2(84, 108));
-        var sofa = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "sofa", "props/sofa", new Vector2(86, 40));
-        var bitten = UiKit.Picture(strip, "sofaBited", "props/sofa_bitten", new Vector2(86, 40));
+        var sofa = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "sofa", "props/sofa", new Vector2(116, 40), new Vector2(150, 89));
+        var bitten = UiKit.Picture(strip, "sofaBited", "props/sofa_bitten", new Vector2(116, 40), new Vector2(150, 89));
         bitten.Object.SetActive(false);
         var plant = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "plant", "props/plant", new Vector2(264, 86));
         var opener = ActorBtnCtrl.Build<ActorBtnCtrl>(strip, "canOpener", "props/branch", new Vector2(226, -14));

@@ -14,7 +14,7 @@ public static class StageTrafficLayout
     [StageScene(9)]
     public static void Build(Scene scene)
     {
-        var rig = StageRig.Create(scene, wall: "props/s9_rooms");
+        var rig = StageRig.Create(scene, wall: "rooms/stage_09");
         var strip = rig.Strip;
 
         // Room 0: exit, road, traffic light.

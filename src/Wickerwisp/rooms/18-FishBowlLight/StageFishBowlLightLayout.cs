@@ -65,7 +65,7 @@ public static class StageFishBowlLightLayout
         var jellyIn = InBowl(strip, "jellyFish_inBowl", 24, new Vector2(-74, -13));
 
         var saturn = Thing(strip, "saturn", 20, new Vector2(-276, -128));
-        var moon = Thing(strip, "moon", 21, new Vector2(-40, 128));
+        var moon = Thing(strip, "moon", 21, new Vector2(-80, 128));
         var star = Thing(strip, "star", 22, new Vector2(64, -150));
         var squid = Thing(strip, "squid", 23, new Vector2(178, 120));
         var jelly = Thing(strip, "jellyFish", 24, new Vector2(150, -40));
