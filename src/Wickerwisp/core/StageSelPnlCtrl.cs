@@ -13,6 +13,8 @@ public sealed class StageSelPnlCtrl : PnlBase
     public Button? backBtn;
     public Button? treasureBtn;
     public Label? treasureText;
+    /// <summary>How many rooms are cleared, on the plate under the preview.</summary>
+    public Label? progressText;
     public Image? stageImg;
     public SceneObject? stageBtnParent;
     public readonly List<StageSelBtnCtrl> stageBtns = new();
@@ -57,24 +59,10 @@ public sealed class StageSelPnlCtrl : PnlBase
     public void updatePnl()
     {
         var data = Ctx.Progress;
-        for (int i = 0; i < stageBtns.Count; i++)
-        {
-            var flg = data?.getStageFlg(i) ?? StageFlgType.Locked;
-            bool open = flg is StageFlgType.Unlocked or StageFlgType.Cleared;
-            bool selected = open && i == crntSelectedStageID;
-            stageBtns[i].setBtn(open, selected);
-            // The selected stage shows its number in the selection colour on the plain tile.
-            stageBtns[i].setCleared(flg == StageFlgType.Cleared && !selected);
-        }
-        for (int k = 0; k < bonusBtns.Count; k++)
-        {
-            int id = BonusStages.First + k;
-            var flg = data?.getStageFlg(id) ?? StageFlgType.Locked;
-            bool open = flg is StageFlgType.Unlocked or StageFlgType.Cleared;
-            bool selected = open && id == crntSelectedStageID;
-            bonusBtns[k].setBtn(open, selected);
-            bonusBtns[k].setCleared(flg == StageFlgType.Cleared && !selected);
-        }
+        int next = nextStageID();
+        for (int i = 0; i < stageBtns.Count; i++) showTile(stageBtns[i], i, next);
+        int nextBonus = nextBonusStageID();
+        for (int k = 0; k < bonusBtns.Count; k++) showTile(bonusBtns[k], BonusStages.First + k, nextBonus);
         bool bonusOpen = data != null && data.BonusIsOpen;
         if (!bonusOpen) bonusPage = false;
         stageBtnParent?.SetActive(!bonusPage);
@@ -82,17 +70,73 @@ public sealed class StageSelPnlCtrl : PnlBase
         bonusPageBtn?.Object.SetActive(bonusOpen && !bonusPage);
         mainPageBtn?.Object.SetActive(bonusOpen && bonusPage);
         treasureBtn?.Object.SetActive(data != null && data.treasureFlg.Any(f => f));
+        if (progressText != null) progressText.Text = progressCaption();
 
         if (stageImg == null) return;
         var spr = Ctx.Sprites;
-        if (crntSelectedStageID < 0)
+        // Before a tile is chosen the preview shows the next room to play (or, all cleared, the last one).
+        int pageNext = bonusPage ? nextBonus : next;
+        int shown = crntSelectedStageID >= 0 ? crntSelectedStageID : pageNext >= 0 ? pageNext : bonusPage ? -1 : lastClearedStageID();
+        if (shown < 0)
         {
             stageImg.Sprite = spr?.emptySpr;
             return;
         }
-        bool cleared = data?.getStageFlg(crntSelectedStageID) == StageFlgType.Cleared;
-        stageImg.Sprite = cleared ? spr?.getStageSpr(crntSelectedStageID) : spr?.newStageHamSpr;
+        bool cleared = data?.getStageFlg(shown) == StageFlgType.Cleared;
+        stageImg.Sprite = cleared ? spr?.getStageSpr(shown) : spr?.newStageHamSpr;
         stageImg.SetNativeSize();
+    }
+
+    private void showTile(StageSelBtnCtrl tile, int id, int next)
+    {
+        var look = (Ctx.Progress?.getStageFlg(id) ?? StageFlgType.Locked) switch
+        {
+            StageFlgType.Cleared => StageTileLook.Cleared,
+            StageFlgType.Unlocked when id == next => StageTileLook.Next,
+            StageFlgType.Unlocked => StageTileLook.Playable,
+            _ => StageTileLook.Locked,
+        };
+        tile.setTile(look, look != StageTileLook.Locked && id == crntSelectedStageID);
+    }
+
+    /// <summary>The first open stage of the twenty not yet cleared, or -1 when every open one is cleared.</summary>
+    public int nextStageID()
+    {
+        var data = Ctx.Progress;
+        if (data == null) return -1;
+        for (int i = 0; i < stageBtns.Count; i++)
+            if (data.getStageFlg(i) == StageFlgType.Unlocked) return i;
+        return -1;
+    }
+
+    /// <summary>The first open bonus room not yet cleared, or -1.</summary>
+    public int nextBonusStageID()
+    {
+        var data = Ctx.Progress;
+        if (data == null) return -1;
+        for (int k = 0; k < bonusBtns.Count; k++)
+            if (data.getStageFlg(BonusStages.First + k) == StageFlgType.Unlocked) return BonusStages.First + k;
+        return -1;
+    }
+
+    private int lastClearedStageID()
+    {
+        var data = Ctx.Progress;
+        if (data == null) return -1;
+        for (int i = stageBtns.Count - 1; i >= 0; i--)
+            if (data.getStageFlg(i) == StageFlgType.Cleared) return i;
+        return -1;
+    }
+
+    /// <summary>"7 / 20": the rooms of the main run cleared (the bonus rooms are not counted).</summary>
+    public string progressCaption()
+    {
+        var data = Ctx.Progress;
+        int total = Math.Min(stageBtns.Count, DataMgr.MAX_STAGE_NUM);
+        int cleared = 0;
+        for (int i = 0; i < total; i++)
+            if (data?.getStageFlg(i) == StageFlgType.Cleared) cleared++;
+        return cleared.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Turns the board to the bonus rooms (when they are open) or back to the twenty.</summary>
@@ -125,7 +169,8 @@ public sealed class StageSelPnlCtrl : PnlBase
     public void resetInspector()
     {
         if (stageBtnParent == null) return;
-        Ctx.Utility.SetAllChildToList(stageBtnParent, stageBtns);
+        stageBtns.Clear();
+        stageBtns.AddRange(stageBtnParent.GetComponentsInChildren<StageSelBtnCtrl>(includeHidden: true));
         for (int k = 0; k < stageBtns.Count; k++)
             if (stageBtns[k].stageSelText != null) stageBtns[k].stageSelText!.Text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

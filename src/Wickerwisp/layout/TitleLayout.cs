@@ -9,7 +9,9 @@ public static class TitleLayout
     public static readonly string[] LogoNames = { "logo/logo_ja", "logo/logo_en", "logo/logo_zhcn", "logo/logo_zhtw", "logo/logo_ko" };
 
     public const int Columns = 5;
-    public const float ButtonPitch = 58;
+    /// <summary>Tiles 48 wide every 54 units: the five columns stay inside the board's frame (x 22..298).</summary>
+    public const float ButtonPitch = 54;
+    public const float ButtonScale = 0.92f;
 
     public static void Build(SceneObject canvas, ViewMgr view)
     {
@@ -63,7 +65,7 @@ public static class TitleLayout
         {
             int id = BonusStages.First + k;
             var pos = new Vector2((k - (BonusStages.Count - 1) / 2f) * ButtonPitch, -30);
-            pnl.bonusBtns.Add(StageSelBtnCtrl.Build(board, "stageBtn" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), id, pos, "ui/stagesel_btn_bonus"));
+            pnl.bonusBtns.Add(StageSelBtnCtrl.Build(board, "stageBtn" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), id, pos, ButtonScale, "ui/stagesel_btn_bonus"));
         }
         board.SetActive(false);
         pnl.bonusBoard = board;
@@ -87,6 +89,9 @@ public static class TitleLayout
         var preview = UiKit.Picture(o, "stageImg", "items/empty", new Vector2(0, 136), new Vector2(216, 138));
         preview.PreserveAspect = true;
         pnl.stageImg = preview;
+        // The rooms cleared so far, on a small plate hanging from the preview frame.
+        var plate = UiKit.Picture(o, "progressPlate", "ui/stage_num_plate", new Vector2(0, 56), new Vector2(90, 22));
+        pnl.progressText = UiKit.Text(plate.Object, "progressText", "0 / 20", new Vector2(0, 0), new Vector2(80, 20), 13, UiKit.Ink);
 
         var grid = UiKit.Node(o, "stageBtns", new Vector2(0, -87), new Vector2(Columns * ButtonPitch, 4 * ButtonPitch));
         pnl.stageBtnParent = grid;
@@ -94,7 +99,7 @@ public static class TitleLayout
         {
             int col = i % Columns, row = i / Columns;
             var pos = new Vector2((col - (Columns - 1) / 2f) * ButtonPitch, (1.5f - row) * ButtonPitch);
-            pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos));
+            pnl.stageBtns.Add(StageSelBtnCtrl.Build(grid, "stageBtn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i, pos, ButtonScale));
         }
 
         BuildBonusPage(o, pnl, grid);

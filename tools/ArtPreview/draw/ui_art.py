@@ -309,8 +309,10 @@ def stage_select():
     wood = (WOOD_D, "#7a5230", WOOD_S)
     put("stagesel_btn_normal", tile, tile, btn(wood), "A playable stage; its number is drawn on it in (255,255,238).")
     stamp = group(circle(0, 0, 9, GOLD[0], INK, 1.6) + icon("check", 0, 0.5, 12), f"translate({tile - 10},10)")
-    put("stagesel_btn_cleared", tile, tile, btn((LEAF[1], "#5f8a35", LEAF[0]), stamp),
-        "A cleared stage; number drawn on it, gold check stamp in the top right corner.")
+    put("stagesel_btn_cleared", tile, tile, btn((LEAF[0], LEAF[1], LEAF[2]), stamp),
+        "A cleared stage; number drawn on it in ink, gold check stamp in the top right corner.")
+    put("stagesel_btn_next", tile, tile, btn((ORANGE[0], ORANGE[1], ORANGE[2])),
+        "The next stage to play, in the hamster's orange; its number is drawn on it in ink.")
     put("stagesel_btn_locked", tile, tile, btn(GREY, icon("lock", tile / 2, tile / 2 - 2, 22)), "A locked stage (no number).")
     b = rrect(1, 1, tile - 2, tile - 2, 16, stroke=GOLD[0], sw=5) + rrect(1, 1, tile - 2, tile - 2, 16, stroke=INK, sw=1.4)
     b += rrect(4.5, 4.5, tile - 9, tile - 9, 12, stroke=INK, sw=1.2)

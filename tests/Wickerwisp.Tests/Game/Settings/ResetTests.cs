@@ -63,8 +63,8 @@ public class ResetTests
         Assert.Equal("Game data deleted.", p.Text("dialogText"));
         AssertCleanGame();
         Assert.Equal(LangType.en, SaveMgr.Instance!.crntLang);
-        Assert.True(p.Get<StageSelBtnCtrl>("stageBtn0").Object.ActiveSelf);
-        Assert.False(p.Get<StageSelBtnCtrl>("stageBtn1").Object.ActiveSelf);
+        Assert.Equal(StageTileLook.Next, p.Get<StageSelBtnCtrl>("stageBtn0").Look);
+        Assert.Equal(StageTileLook.Locked, p.Get<StageSelBtnCtrl>("stageBtn1").Look);
         p.Tap("okDialogPnl/box/okBtn");
         p.Seconds(0.5);
         Assert.False(p.Shown("okDialogPnl"));

@@ -14,8 +14,8 @@ public class ScreenFlowTests
         p.Until(() => !p.Shown("loadingPnl"));
         var title = Assert.Single(p.Audio.PlayLog, e => e.Clip == "bgm_title");
         Assert.True(p.Shown("titlePnl"));
-        Assert.True(p.Get<StageSelBtnCtrl>("stageBtn0").Object.ActiveSelf, "stage 1 is open in a new game");
-        Assert.False(p.Get<StageSelBtnCtrl>("stageBtn1").Object.ActiveSelf);
+        Assert.Equal(StageTileLook.Next, p.Get<StageSelBtnCtrl>("stageBtn0").Look);
+        Assert.Equal(StageTileLook.Locked, p.Get<StageSelBtnCtrl>("stageBtn1").Look);
         Assert.False(p.Shown("treasureBtn"));
         _ = title;
     }

@@ -21,17 +21,21 @@ public class StageSelectTests
         var p = Play.Boot(SaveWith(new[] { 2, 2, 2, 2, 1 }));
         p.Tap("startBtn");
         p.Seconds(0.5);
-        Assert.True(p.Shown("stageBtn4"));
-        Assert.False(p.Shown("stageBtn5"));
+        Assert.Equal(StageTileLook.Next, p.Get<StageSelBtnCtrl>("stageBtn4").Look);
+        Assert.Equal(StageTileLook.Locked, p.Get<StageSelBtnCtrl>("stageBtn5").Look);
+        Assert.True(p.Shown("stageBtn5"), "a locked tile is drawn as locked");
+        Assert.False(p.Shown("stageBtn5/stageSelText"));
+        p.Tap("stageBtn5");
+        Assert.Equal(-1, Sel.crntSelectedStageID);
 
         p.Tap("stageBtn2");
         Assert.Equal(2, Sel.crntSelectedStageID);
         Assert.True(p.Shown("stageBtn2/onImg"));
-        Assert.Equal(StageSelBtnCtrl.selectedCol, p.Get<Label>("stageBtn2/stageSelText").Color);
+        Assert.True(p.Shown("stageBtn2/clearedImg"), "a selected tile keeps its cleared mark");
         p.Tap("stageBtn4");
         Assert.Equal(4, Sel.crntSelectedStageID);
         Assert.False(p.Shown("stageBtn2/onImg"));
-        Assert.Equal(StageSelBtnCtrl.unlockedCol, p.Get<Label>("stageBtn2/stageSelText").Color);
+        Assert.True(p.Shown("stageBtn2/clearedImg"));
         p.Tap("stageBtn4");
         p.Seconds(1.2);
         Assert.Equal(4, StageMgr.Instance!.crntStageID);
@@ -44,13 +48,64 @@ public class StageSelectTests
         var p = Play.Boot(SaveWith(new[] { 2, 1 }));
         ViewMgr.Instance!.moveTitleMenuTo(1, false);
         p.Frames();
-        Assert.Equal("items/empty", p.Get<Image>("stageImg").Sprite?.Name);
+        // Before a tile is chosen the next room to play is previewed.
+        Assert.Equal("previews/new_stage_ham", p.Get<Image>("stageImg").Sprite?.Name);
         p.Tap("stageBtn0");
         Assert.Equal("previews/preview_0", p.Get<Image>("stageImg").Sprite?.Name);
         p.Tap("stageBtn1");
         Assert.Equal("previews/new_stage_ham", p.Get<Image>("stageImg").Sprite?.Name);
         Assert.True(p.Shown("stageBtn0/clearedImg"));
         Assert.False(p.Shown("stageBtn1/clearedImg"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 2, 1 }, 2, "2 / 20", "previews/new_stage_ham")]
+    [InlineData(new[] { 1 }, 0, "0 / 20", "previews/new_stage_ham")]
+    [InlineData(new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2 }, -1, "20 / 20", "previews/preview_19")]
+    public void The_board_counts_the_cleared_rooms_and_marks_the_next_one_to_play(int[] stages, int next, string count, string preview)
+    {
+        var p = Play.Boot(SaveWith(stages));
+        ViewMgr.Instance!.moveTitleMenuTo(1, false);
+        p.Frames();
+        Assert.Equal(count, p.Get<Label>("progressText").Text);
+        Assert.Equal(preview, p.Get<Image>("stageImg").Sprite?.Name);
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
+        {
+            var tile = p.Get<StageSelBtnCtrl>("stageBtn" + i);
+            Assert.True(tile.Object.ActiveInHierarchy, "all twenty tiles are on the board");
+            var expected = i == next ? StageTileLook.Next : i < stages.Length && stages[i] == 2 ? StageTileLook.Cleared : StageTileLook.Locked;
+            Assert.Equal(expected, tile.Look);
+        }
+        Assert.Equal(next, Sel.nextStageID());
+        if (next >= 0)
+        {
+            // The next tile hops; a chosen tile stands still under its frame.
+            var holder = p.Obj("stageBtn" + next + "Holder");
+            var rest = holder.AnchoredPosition;
+            p.Seconds(0.3);
+            Assert.NotEqual(rest, holder.AnchoredPosition);
+            p.Tap("stageBtn" + next);
+            p.Seconds(1.5);
+            Assert.True(p.Shown("stageBtn" + next + "/onImg"));
+        }
+    }
+
+    [Fact]
+    public void Every_tile_sits_inside_the_board_frame()
+    {
+        var p = Play.Boot(SaveWith(new[] { 1 }));
+        ViewMgr.Instance!.moveTitleMenuTo(1, false);
+        p.Frames();
+        for (int i = 0; i < DataMgr.MAX_STAGE_NUM; i++)
+        {
+            var o = p.Obj("stageBtn" + i);
+            var r = o.LocalRect;
+            var min = o.LocalToWorld(new System.Numerics.Vector2(r.X, r.Y)) - ViewMgr.Instance.stageSelPnl!.Object.WorldPosition;
+            var max = o.LocalToWorld(new System.Numerics.Vector2(r.XMax, r.Y + r.Height)) - ViewMgr.Instance.stageSelPnl!.Object.WorldPosition;
+            // The board's paper runs from x 22 to 298 of the screen (canvas -138..138).
+            Assert.InRange(min.X, -138f, 138f);
+            Assert.InRange(max.X, -138f, 138f);
+        }
     }
 
     [Fact]
