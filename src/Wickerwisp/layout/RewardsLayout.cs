@@ -118,6 +118,8 @@ public static class RewardsLayout
             if (spr != null) img.Sprite = spr.getTreasureSpr(i);
             btn.treasureImg = img;
             btn.lockImg = UiKit.Picture(cell.Object, "lockImg", "ui/icon_lock", new Vector2(12, -10)).Object;
+            btn.roomText = UiKit.Text(cell.Object, "roomText", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-8, 6), new Vector2(30, 24), 15, UiKit.Ink);
+            btn.roomText.Object.SetActive(false);
             pnl.treasureBtns.Add(btn);
         }
         pnl.xBtn = UiKit.PicButton(box, "xBtn", "ui/btn_close", new Vector2(132, 210));

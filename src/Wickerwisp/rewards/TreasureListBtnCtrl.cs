@@ -10,6 +10,11 @@ public sealed class TreasureListBtnCtrl : BtnBase
 
     public SceneObject? lockImg;
     public Image? treasureImg;
+    /// <summary>The room number on a cell whose room is not open yet.</summary>
+    public Label? roomText;
+
+    /// <summary>True while the cell's room is not open: no picture, a lock and the room number, no taps.</summary>
+    public bool IsSealed { get; private set; }
 
     public void unlockTreasure(bool isUnlocked)
     {
@@ -19,7 +24,22 @@ public sealed class TreasureListBtnCtrl : BtnBase
 
     public void setBtn(bool isUnlocked)
     {
+        IsSealed = false;
+        isInteractable = true;
+        treasureImg?.Object.SetActive(true);
+        roomText?.Object.SetActive(false);
         unlockTreasure(isUnlocked);
+        setBtn();
+    }
+
+    /// <summary>The cell of a room not opened yet: it keeps its place in the list but gives nothing away.</summary>
+    public void setSealed()
+    {
+        IsSealed = true;
+        isInteractable = false;
+        treasureImg?.Object.SetActive(false);
+        lockImg?.SetActive(true);
+        roomText?.Object.SetActive(true);
         setBtn();
     }
 

@@ -4,8 +4,9 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Rewards;
 
 /// <summary>
-/// The treasures of every stage the player has opened: found ones open their description,
-/// missing ones their hiding place. Rebuilt from the flags each time it opens.
+/// A cell for every stage's treasure: found ones open their description, missing ones of open
+/// stages their hiding place, and the cells of stages not open yet stay sealed. Rebuilt from the
+/// flags each time it opens.
 /// </summary>
 public sealed class TreasureListPnlCtrl : PnlBase
 {
@@ -41,14 +42,14 @@ public sealed class TreasureListPnlCtrl : PnlBase
             if (data != null && i < data.treasureFlg.Length && data.getStageFlg(i) != StageFlgType.Locked)
                 treasureBtns[i].setBtn(data.treasureFlg[i]);
             else
-                treasureBtns[i].initBtn();
+                treasureBtns[i].setSealed();
         }
     }
 
     private void treasureBtnPressed(int index)
     {
         var view = Ctx.View;
-        if (view == null) return;
+        if (view == null || treasureBtns[index].IsSealed) return;
         if (Ctx.Progress.getTreasureFlg(index) == true) view.treasureDesPnl?.setPnl(index);
         else view.showTreasureHintPnl(index);
     }

@@ -19,7 +19,7 @@ public class TreasureTests
     }
 
     [Fact]
-    public void List_lights_found_treasures_darkens_missing_ones_of_open_stages_and_hides_the_rest()
+    public void List_lights_found_treasures_darkens_missing_ones_of_open_stages_and_seals_the_rest()
     {
         var p = OnStageSelect(d =>
         {
@@ -43,7 +43,14 @@ public class TreasureTests
         }
         Assert.Equal(new Color4(0, 0, 0, 46 / 255f), TreasureListBtnCtrl.lockedCol);
         foreach (int i in Enumerable.Range(2, 18).Where(i => i != 5))
-            Assert.False(p.Shown("treasureBtn" + i), "button " + i + " of a locked stage");
+        {
+            Assert.True(p.Shown("treasureBtn" + i), "every cell is in the list");
+            Assert.True(Btn(p, i).IsSealed, "cell " + i + " of a locked stage");
+            Assert.False(p.Shown("treasureBtn" + i + "/treasureImg"), "a sealed cell gives nothing away");
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), p.Get<Label>("treasureBtn" + i + "/roomText").Text);
+        }
+        p.Tap("treasureBtn9");
+        Assert.False(p.Shown("treasureHintPnl"), "a sealed cell opens nothing");
         Assert.Equal("treasures/treasure_7", Btn(p, 7).treasureImg!.Sprite!.Name);
 
         p.Tap("treasureBtn1");
