@@ -65,7 +65,7 @@ public static class RewardsLayout
         var root = UiKit.PanelRoot(parent, "hintPnl");
         var pnl = root.AddComponent<HintPnlCtrl>();
         var box = UiKit.Picture(root, "box", "ui/hint_panel", PanelCentre).Object;
-        UiKit.Text(box, "titleText", "Hint", new Vector2(0, 178), new Vector2(110, 28), 17, UiKit.Ink);
+        UiKit.Text(box, "titleText", "", new Vector2(0, 178), new Vector2(110, 28), 17, UiKit.Ink).Object.AddComponent<LangText>().key = "UI_Hint";
         pnl.hintText = UiKit.Text(box, "hintText", "", new Vector2(0, 10), new Vector2(248, 300), 14, align: TextAlign.TopLeft);
         // Under the three lines of the panel (y 78, 172, 266 from its top).
         float[] lines = { 78, 172, 266, 326 };

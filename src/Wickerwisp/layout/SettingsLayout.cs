@@ -104,9 +104,9 @@ public static class SettingsLayout
         volumeTitle = UiKit.Text(box, "volumeTitleText", "", new Vector2(0, 78), new Vector2(180, 26), 17);
         CloseButton(box, "volumeCloseBtn", new Vector2(116, 90));
 
-        UiKit.Text(box, "bgmLabel", "BGM", new Vector2(-102, 34), new Vector2(44, 24), 15);
+        UiKit.Text(box, "bgmLabel", "", new Vector2(-100, 34), new Vector2(48, 24), 13).Object.AddComponent<LangText>().key = "UI_Music";
         var bgm = BuildSlider(box, "bgmSlider", new Vector2(18, 34));
-        UiKit.Text(box, "sfxLabel", "SE", new Vector2(-102, -14), new Vector2(44, 24), 15);
+        UiKit.Text(box, "sfxLabel", "", new Vector2(-100, -14), new Vector2(48, 24), 13).Object.AddComponent<LangText>().key = "UI_Sounds";
         var sfx = BuildSlider(box, "sfxSlider", new Vector2(18, -14));
         if (audio != null)
         {

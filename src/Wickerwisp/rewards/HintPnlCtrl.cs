@@ -11,7 +11,9 @@ namespace Wickerwisp.Rewards;
 /// </summary>
 public sealed class HintPnlCtrl : ClosingPnlBase
 {
-    public const string HeadingStart = "<#f60><u>Hint ";
+    /// <summary>Where a hint's heading starts: a dark orange that reads on the paper (and is no link).</summary>
+    public const string HeadingStart = "<#a34300>";
+    public const string HeadingEnd = "</color>\n";
     public const string Unrevealed = "???";
 
     /// <summary>The whole hint list as built for the panel.</summary>
@@ -61,7 +63,7 @@ public sealed class HintPnlCtrl : ClosingPnlBase
     public static int hintCount(int stageID) => HintDB.Instance.Rows.Count(r => r._tag == "hint" && r._stage == stageID);
 
     /// <summary>
-    /// The hint rows of a stage in index order, each under "Hint n", the first
+    /// The hint rows of a stage in index order, each under its heading ("Hint n"), the first
     /// <paramref name="revealed"/> in <paramref name="lang"/> and the rest as "???"; null when the
     /// stage has no hints.
     /// </summary>
@@ -75,11 +77,18 @@ public sealed class HintPnlCtrl : ClosingPnlBase
         var sb = new StringBuilder();
         for (int i = 0; i < rows.Count; i++)
         {
-            sb.Append(HeadingStart).Append((i + 1).ToString(CultureInfo.InvariantCulture)).Append("</u></color>\n");
+            sb.Append(HeadingStart).Append(heading(i + 1, lang)).Append(HeadingEnd);
             sb.Append(i < revealed ? TextCell.TextOf(rows[i]._hint, lang) ?? "" : Unrevealed);
             sb.Append("\n\n");
         }
         return sb.ToString();
+    }
+
+    /// <summary>"Hint 2" in <paramref name="lang"/>.</summary>
+    public static string heading(int number, LangType lang)
+    {
+        var format = TextCell.TextOf(LangDB.Instance.GetRow("UI_HintNum_int")?._lang ?? [], lang) ?? "Hint {0}";
+        return string.Format(CultureInfo.InvariantCulture, format, number);
     }
 
     // Each hint goes under its own line of the panel; the last label takes any further hints.

@@ -138,7 +138,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Tap the exit to escape!" +
             "|点击出口逃出去！" +
             "|點一下出口逃出去！" +
-            "|출구를 탭해서 탈출하세요!"),
+            "|출구를 탭해서 탈출해 보세요!"),
 
         // stage 1: the can and the branch
         new("hint1_0", "hint", "1", "0",
@@ -189,7 +189,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|출구 앞의 네모를 탭해 보세요."),
         new("hint3_1", "hint", "3", "1",
             "出口はハムスターの重さに反応するよ。" +
-            "|The exit react to hamster's weight." +
+            "|The exit reacts to the hamster's weight." +
             "|出口会对仓鼠的体重产生反应。" +
             "|出口會對倉鼠的體重產生反應。" +
             "|출구는 햄스터의 몸무게에 반응해요."),
@@ -305,7 +305,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "信号を青にしてみよう。" +
             "|Try to turn the signal to blue." +
             "|试着让信号灯变成蓝色。" +
-            "|試著讓紅綠燈變成藍色。" +
+            "|試著讓號誌燈變成藍燈。" +
             "|신호를 파란불로 바꿔 보세요."),
         new("hint9_1", "hint", "9", "1",
             "テーブルの上の魚を手に入れよう。" +
@@ -352,7 +352,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Get the cats out of the kotatsu." +
             "|让猫咪们离开被炉。" +
             "|讓貓咪們離開暖桌。" +
-            "|고양이들을 고타쓰에서 나오게 하세요."),
+            "|고양이들을 고타쓰에서 나오게 해 보세요."),
         new("hint11_2", "hint", "11", "2",
             "コードをかじろう。" +
             "|Bite the cable." +
@@ -372,13 +372,13 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Try not to expand too much." +
             "|注意别撑得太大。" +
             "|注意別撐得太大。" +
-            "|너무 많이 넓히지 않게 조심하세요."),
+            "|너무 많이 넓히지 않도록 해 보세요."),
         new("hint12_2", "hint", "12", "2",
-            "2本の指で広げよう。" +
-            "|Use your two-finger to expand." +
-            "|用两根手指把它撑大。" +
-            "|用兩根手指把它撐大。" +
-            "|두 손가락으로 넓혀 보세요."),
+            "マウスホイールかトラックパッドのピンチで広げよう。" +
+            "|Widen it with the mouse wheel or a trackpad pinch." +
+            "|用鼠标滚轮或触控板的双指缩放把它撑大。" +
+            "|用滑鼠滾輪或觸控板的雙指縮放把它撐大。" +
+            "|마우스 휠이나 트랙패드 핀치로 넓혀 보세요."),
 
         // stage 13: the wheel launch by weight
         new("hint13_0", "hint", "13", "0",
@@ -418,7 +418,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Do nothing, just tap the exit." +
             "|什么都别做，直接点击出口。" +
             "|什麼都別做，直接點一下出口。" +
-            "|아무것도 하지 말고 출구만 탭하세요."),
+            "|아무것도 하지 말고 출구만 탭해 보세요."),
 
         // stage 15: a ring for the cat, a basket for the kitten
         new("hint15_0", "hint", "15", "0",
@@ -443,22 +443,22 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
         // stage 16: shooting the catwalks
         new("hint16_0", "hint", "16", "0",
             "照準マークを拾おう。" +
-            "|Pick up the aming sight." +
+            "|Pick up the aiming sight." +
             "|捡起准星。" +
             "|撿起準星。" +
-            "|조준경을 주워 보세요."),
+            "|조준점을 주워 보세요."),
         new("hint16_1", "hint", "16", "1",
             "照準マークを何かに使おう。" +
-            "|Use the aming sight to something." +
+            "|Use the aiming sight on something." +
             "|把准星用在某个东西上。" +
             "|把準星用在某個東西上。" +
-            "|조준경을 어딘가에 사용해 보세요."),
+            "|조준점을 어딘가에 사용해 보세요."),
         new("hint16_2", "hint", "16", "2",
             "照準マークをキャットウォークに使おう。" +
-            "|Use the aming sight to the catwalk." +
+            "|Use the aiming sight on the catwalk." +
             "|把准星用在猫跳板上。" +
             "|把準星用在貓跳板上。" +
-            "|조준경을 캣워크에 사용해 보세요."),
+            "|조준점을 캣워크에 사용해 보세요."),
 
         // stage 17: the sunglasses and the dark room
         new("hint17_0", "hint", "17", "0",
@@ -489,7 +489,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|빛나는 것을 수조에 넣어 보세요."),
         new("hint18_1", "hint", "18", "1",
             "光るものを2つ以上入れよう。" +
-            "|Put the glowing things more then one." +
+            "|Put in more than one glowing thing." +
             "|放进两个以上发光的东西。" +
             "|放進兩個以上發光的東西。" +
             "|빛나는 것을 두 개 이상 넣어 보세요."),
@@ -498,7 +498,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Tap the exit when you find it." +
             "|找到出口后就点击它。" +
             "|找到出口後就點一下。" +
-            "|출구를 찾으면 탭하세요."),
+            "|출구를 찾으면 탭해 보세요."),
 
         // stage 19: the bridge over the pitfall
         new("hint19_0", "hint", "19", "0",
@@ -518,7 +518,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Fix the bridge with the gum." +
             "|用口香糖把桥固定住。" +
             "|用口香糖把橋固定住。" +
-            "|껌으로 다리를 고정하세요."),
+            "|껌으로 다리를 고정해 보세요."),
         // stage 20 (bonus room 21): the key in the wall clock
         new("hint20_0", "hint", "20", "0",
             "鍵は時計の中。時計を進めてみよう。" +

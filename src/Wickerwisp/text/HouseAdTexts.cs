@@ -12,13 +12,13 @@ public static class HouseAdTexts
 
     public const string Interstitial =
         "遊んでくれてありがとう！\n新しいお部屋もお楽しみに。|Thanks for playing!\nNew rooms to escape soon." +
-        "|谢谢你的游玩！\n新的房间即将登场。|謝謝你的遊玩！\n新的房間即將登場。|플레이해 줘서 고마워요!\n새로운 방도 기대해 주세요.";
+        "|谢谢你的游玩！\n新的房间即将登场。|謝謝你的遊玩！\n新的房間即將登場。|플레이해 주셔서 고마워요!\n새로운 방도 기대해 주세요.";
 
     public const string Playing =
-        "ごほうびをお届け中…|Your reward is on its way...|奖励马上就到…|獎勵馬上就到…|보상이 곧 도착해요…";
+        "ごほうびをお届け中…|Your reward is on its way...|奖励马上就到……|獎勵馬上就到……|보상이 곧 도착해요…";
 
     public const string Done =
-        "見てくれてありがとう！|Thanks for watching!|感谢观看！|感謝觀看！|시청해 줘서 고마워요!";
+        "見てくれてありがとう！|Thanks for watching!|感谢观看！|感謝觀看！|시청해 주셔서 고마워요!";
 
     public static readonly string[] All = { Banner, Interstitial, Playing, Done };
 

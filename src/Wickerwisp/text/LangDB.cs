@@ -52,6 +52,10 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
         UI_Settings,
         UI_VolumeSettings,
         UI_Yes,
+        UI_Hint,
+        UI_HintNum_int,
+        UI_Music,
+        UI_Sounds,
     }
 
     private static readonly Lazy<LangDB> _instance = new(() => new LangDB(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -71,11 +75,11 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|廣告還沒準備好。" +
             "|광고가 아직 준비되지 않았어요."),
         ("UI_AskForReview",
-            "ゲームは楽しんでいただけましたか？\nよろしければ<#f80>レビュー</color>をお願いします！\nどんなご意見もお待ちしています！" +
-            "|Did you enjoy the game ?\nPlease write a <#f80>REVIEW</color> for us!\nAny feedback is welcome!" +
-            "|游戏好玩吗？\n请帮我们写一条<#f80>评价</color>吧！\n欢迎提出任何意见！" +
-            "|遊戲好玩嗎？\n請幫我們寫一則<#f80>評論</color>吧！\n歡迎提供任何意見！" +
-            "|게임은 재미있으셨나요?\n<#f80>리뷰</color>를 남겨 주세요!\n어떤 의견이든 환영해요!"),
+            "ゲームは楽しんでいただけましたか？\nよろしければ<#b34a00>レビュー</color>をお願いします！\nどんなご意見もお待ちしています！" +
+            "|Did you enjoy the game?\nPlease write a <#b34a00>REVIEW</color> for us!\nAny feedback is welcome!" +
+            "|游戏好玩吗？\n请帮我们写一条<#b34a00>评价</color>吧！\n欢迎提出任何意见！" +
+            "|遊戲好玩嗎？\n請幫我們寫一則<#b34a00>評論</color>吧！\n歡迎提供任何意見！" +
+            "|게임은 재미있으셨나요?\n<#b34a00>리뷰</color>를 남겨 주세요!\n어떤 의견이든 환영해요!"),
         ("UI_OtherApps",
             "ほかのアプリ" +
             "|Other Apps" +
@@ -101,11 +105,11 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|看影片獲得提示" +
             "|동영상 보고 힌트 받기"),
         ("UI_ViewAdForTreasure",
-            "動画を見て<#f40>かくし場所</color>を知る" +
-            "|Watch video to get <#f40>HIDING PLACE</color>" +
-            "|看视频获得<#f40>藏宝地点</color>" +
-            "|看影片獲得<#f40>藏寶地點</color>" +
-            "|동영상 보고 <#f40>숨겨진 장소</color> 알아보기"),
+            "動画を見て<#8a1c00>かくし場所</color>を知る" +
+            "|Watch video to get <#8a1c00>HIDING PLACE</color>" +
+            "|看视频获得<#8a1c00>藏宝地点</color>" +
+            "|看影片獲得<#8a1c00>藏寶地點</color>" +
+            "|동영상 보고 <#8a1c00>숨겨진 장소</color> 알아보기"),
         ("UI_GetItem",
             "アイテムゲット！" +
             "|Item get!" +
@@ -120,7 +124,7 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|보물 획득!"),
         ("MSG_Congrats",
             "すべてのパズルを解きました！\nおめでとうございます！" +
-            "|You have solved all puzzles!\nCongratulations ??" +
+            "|You have solved all puzzles!\nCongratulations!" +
             "|你解开了所有谜题！\n恭喜你！" +
             "|你解開了所有謎題！\n恭喜你！" +
             "|모든 퍼즐을 풀었어요!\n축하해요!"),
@@ -137,11 +141,11 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|已解鎖！" +
             "|잠금 해제!"),
         ("MSG_ReqStarNum_int",
-            "<sprite=25> x {0} で解放されます。" +
+            "<sprite=25> x {0}で解放されます。" +
             "|<sprite=25> x {0} to unlock." +
             "|需要<sprite=25> x {0}才能解锁。" +
             "|需要<sprite=25> x {0}才能解鎖。" +
-            "|<sprite=25> x {0}개가 있으면 잠금 해제돼요."),
+            "|<sprite=25> {0}개가 있으면 잠금 해제돼요."),
         ("MSG_SameNumber",
             "同じ数字は使えません。" +
             "|Cannot use same number." +
@@ -211,9 +215,9 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
         ("UI_ResetConfirm",
             "本当によろしいですか？" +
             "|Are you sure?" +
-            "|确定吗？" +
-            "|確定嗎？" +
-            "|정말 하시겠어요?"),
+            "|确定要重置游戏数据吗？所有进度都会被删除。" +
+            "|確定要重設遊戲資料嗎？所有進度都會被刪除。" +
+            "|게임 데이터를 초기화할까요? 모든 진행 상황이 삭제돼요."),
         ("UI_ResetDone",
             "ゲームデータを削除しました。\nアプリを再起動してください。" +
             "|Game data deleted.\nPlease restart the app." +
@@ -250,5 +254,29 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|是" +
             "|是" +
             "|네"),
+        ("UI_Hint",
+            "ヒント" +
+            "|Hint" +
+            "|提示" +
+            "|提示" +
+            "|힌트"),
+        ("UI_HintNum_int",
+            "ヒント{0}" +
+            "|Hint {0}" +
+            "|提示{0}" +
+            "|提示{0}" +
+            "|힌트 {0}"),
+        ("UI_Music",
+            "音楽" +
+            "|Music" +
+            "|音乐" +
+            "|音樂" +
+            "|음악"),
+        ("UI_Sounds",
+            "効果音" +
+            "|Sounds" +
+            "|音效" +
+            "|音效" +
+            "|효과음"),
     };
 }

@@ -41,7 +41,6 @@ public static partial class TextTables
         "Game Over",
         "Clear!",
         "ROOM 0123456789",
-        "Hint 123",
         "???",
         "<size=80%> %",
         "日本語", "English", "简体中文", "繁體中文", "한국어",

@@ -115,7 +115,7 @@ public sealed class treasureDB : TextTable<treasureDBRow, treasureDB.rowIds>
             "|陀螺" +
             "|팽이",
             "日本の伝統的なおもちゃ。" +
-            "|Traditional japanese toy." +
+            "|Traditional Japanese toy." +
             "|日本的传统玩具。" +
             "|日本的傳統玩具。" +
             "|일본의 전통 장난감이에요."),
@@ -159,7 +159,7 @@ public sealed class treasureDB : TextTable<treasureDBRow, treasureDB.rowIds>
             "|壽司隔葉" +
             "|바란",
             "お寿司を仕切るのに使うよ。" +
-            "|Use this to seperate sushi." +
+            "|Use this to separate sushi." +
             "|用来把寿司隔开。" +
             "|用來把壽司隔開。" +
             "|초밥 사이를 나눌 때 써요."),
@@ -275,12 +275,12 @@ public sealed class treasureDB : TextTable<treasureDBRow, treasureDB.rowIds>
             "|작은 게임기예요."),
         new("treasure17", "treasure", "17",
             "だるま" +
-            "|Dharma" +
+            "|Daruma" +
             "|达摩娃娃" +
             "|達摩娃娃" +
             "|달마 인형",
             "だるまさんは転ばない。" +
-            "|Dharma never falls." +
+            "|Daruma never falls." +
             "|达摩娃娃永远不会倒。" +
             "|達摩娃娃永遠不會倒。" +
             "|달마는 절대 쓰러지지 않아요."),

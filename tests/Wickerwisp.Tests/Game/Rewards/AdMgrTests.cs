@@ -8,7 +8,7 @@ public class AdMgrTests
     {
         var sb = new System.Text.StringBuilder();
         for (int i = 0; i < texts.Length; i++)
-            sb.Append("<#f60><u>Hint ").Append(i + 1).Append("</u></color>\n").Append(texts[i] ?? "???").Append("\n\n");
+            sb.Append("<#a34300>Hint ").Append(i + 1).Append("</color>\n").Append(texts[i] ?? "???").Append("\n\n");
         return sb.ToString();
     }
 

@@ -4,7 +4,7 @@ namespace Wickerwisp.Tests.Game.Rewards;
 
 public class HintPnlTests
 {
-    private const string Heading = "<#f60><u>Hint {0}</u></color>\n";
+    private const string Heading = "<#a34300>Hint {0}</color>\n";
 
     private static string Hints(params string?[] texts) =>
         string.Concat(texts.Select((t, i) => string.Format(Heading, i + 1) + (t ?? "???") + "\n\n"));
@@ -19,7 +19,7 @@ public class HintPnlTests
         Assert.Equal(Hints(null, null, null), RewardsBoot.HintText(p));
         Assert.Equal("Watch video and get a hint", p.Get<Label>("hintPnl/box/adBtn/ViewAdForHintText").Text);
         // Drawn one hint under each line of the panel.
-        Assert.Equal("<#f60><u>Hint 2</u></color>\n???", p.Get<Label>("hintSection1").Text);
+        Assert.Equal("<#a34300>Hint 2</color>\n???", p.Get<Label>("hintSection1").Text);
 
         var lines = new[] { "Try to move the cat from the exit.", "Tap the cat food.", "Tap the exit to escape!" };
         var rows = HintDB.Instance.Rows.Where(r => r._tag == "hint" && r._stage == 0).OrderBy(r => r._index).Select(r => r._hint[1]).ToArray();
@@ -105,7 +105,7 @@ public class HintPnlTests
         SaveMgr.Instance!.crntLang = LangType.ja;
         p.Tap("hintBtn");
         Assert.Contains("出口のネコをどかしてみよう。", RewardsBoot.HintText(p));
-        Assert.StartsWith("<#f60><u>Hint 1</u></color>", RewardsBoot.HintText(p));
+        Assert.StartsWith("<#a34300>ヒント1</color>", RewardsBoot.HintText(p));
         Assert.Equal("Watch video and get a hint", p.Get<Label>("hintPnl/box/adBtn/ViewAdForHintText").Text);
     }
 

@@ -102,7 +102,7 @@ public class TreasureTests
         Assert.Equal(0, DataMgr.Instance.getHintFlg(13));
         Assert.Equal("Hiding Place\n\nTake eight sunflower seeds", ViewMgr.Instance!.treasureHintPnl!.hintText!.Text);
         Assert.Equal("Take eight sunflower seeds", p.Get<Label>("treasureHintPnl/box/placeText").Text);
-        Assert.Equal("Watch video to get <#f40>HIDING PLACE</color>", p.Get<Label>("treasureHintPnl/box/adBtn/ViewAdForHintText").Text);
+        Assert.Equal("Watch video to get <#8a1c00>HIDING\u00a0PLACE</color>", p.Get<Label>("treasureHintPnl/box/adBtn/ViewAdForHintText").Text);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class TextTableTests
     [Fact]
     public void Each_table_has_its_rows_in_rowIds_order()
     {
-        AssertTable(LangDB.Instance.rowNames, LangDB.Instance.Rows.Count, Enum.GetNames<LangDB.rowIds>(), 31);
+        AssertTable(LangDB.Instance.rowNames, LangDB.Instance.Rows.Count, Enum.GetNames<LangDB.rowIds>(), 35);
         AssertTable(HintDB.Instance.rowNames, HintDB.Instance.Rows.Count, Enum.GetNames<HintDB.rowIds>(), 100);
         AssertTable(treasureDB.Instance.rowNames, treasureDB.Instance.Rows.Count, Enum.GetNames<treasureDB.rowIds>(), 25);
         Assert.Same(LangDB.Instance, LangDB.Instance);
@@ -45,7 +45,7 @@ public class TextTableTests
     {
         var t = new TestScene();
         var yes = LangDB.Instance.GetRow("UI_Yes");
-        Assert.Same(LangDB.Instance.Rows[^1], yes);
+        Assert.Same(LangDB.Instance.Rows[LangDB.Instance.rowNames.ToList().IndexOf("UI_Yes")], yes);
         Assert.Equal("Yes", yes!._lang[(int)LangType.en]);
         Assert.Same(LangDB.Instance.GetRow((int)LangDB.rowIds.UI_Yes), yes);
 
