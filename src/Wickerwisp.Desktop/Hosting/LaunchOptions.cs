@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public bool Showcase { get; init; }
     /// <summary>A script of player actions to play (taps, waits, screenshots); see <see cref="ScriptPlayer"/>.</summary>
     public string? ScriptPath { get; init; }
+    /// <summary>Shows the house ads (banner, interstitial, rewarded clip); off by default on the desktop.</summary>
+    public bool HouseAds { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code to stop with.</summary>
@@ -113,6 +115,7 @@ public static class LaunchCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)." };
         var verbose = new Option<bool>("--verbose") { Description = "Write the developer log to the console as well." };
         var showcase = new Option<bool>("--showcase") { Description = "Show the renderer showcase instead of the game." };
+        var houseAds = new Option<bool>("--house-ads") { Description = "Show the game's house ads (banner, interstitial, rewarded clip) as on a phone." };
         var script = new Option<string>("--script")
         {
             Description = "Play a script of player actions: lines 'tap NAME', 'drag NAME NAME', 'key back', 'wait S', 'shot FILE', 'quit'.",
@@ -127,7 +130,7 @@ public static class LaunchCommandLine
 
         var root = new RootCommand("Wickerwisp: a hamster's great escape, twenty rooms of puzzles.")
         {
-            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script,
+            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script, houseAds,
         };
         // --version names the game and the commit it was built from, in one line.
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintVersion();
@@ -167,6 +170,7 @@ public static class LaunchCommandLine
             Verbose = parsed.GetValue(verbose),
             Showcase = parsed.GetValue(showcase),
             ScriptPath = parsed.GetValue(script) is { } sc ? Path.GetFullPath(sc) : null,
+            HouseAds = parsed.GetValue(houseAds),
         }, 0);
     }
 

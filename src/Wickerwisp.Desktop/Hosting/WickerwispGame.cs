@@ -100,6 +100,7 @@ public sealed class WickerwispGame : Game
             Sprites = SpriteCatalog.FromFolder(_assets.Art),
             ChosenLanguage = _options.Language,
             RandomSeed = Environment.TickCount,
+            HouseAds = _options.HouseAds,
         };
         // The screen stays awake while the game runs, whatever the game asks later.
         _app.KeepScreenOn = true;

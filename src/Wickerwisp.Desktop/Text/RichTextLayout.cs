@@ -58,7 +58,8 @@ public static class RichTextLayout
     private readonly record struct Atom(string Text, int StyleIndex, int SpriteId, bool Tint, bool HardBreak)
     {
         public bool IsSprite => SpriteId >= 0;
-        public bool IsSpace => !IsSprite && !HardBreak && Text.Length > 0 && Text.All(char.IsWhiteSpace);
+        // A no-break space (U+00A0) keeps two words on one line: it is a glyph, not a break.
+        public bool IsSpace => !IsSprite && !HardBreak && Text.Length > 0 && Text.All(c => char.IsWhiteSpace(c) && c != '\u00A0');
     }
 
     public static LaidOutText Layout(string text, bool rich, float basePx, float maxWidth, bool wrap, ITextMeasure measure,

@@ -11,6 +11,11 @@ public sealed class Platform
     public required ISpriteCatalog Sprites { get; init; }
     /// <summary>Advertisements; by default the local house-ad service.</summary>
     public IAdService Ads { get; init; } = new HouseAdService();
+    /// <summary>
+    /// Whether the game shows its house ads (banner, interstitial, rewarded clip). Off, the game
+    /// plays without them: no banner, and a hint comes through the game's own short panel.
+    /// </summary>
+    public bool HouseAds { get; init; } = true;
     /// <summary>A language forced for testing ("ja", "en", "zhcn", "zhtw", "ko"), or null.</summary>
     public string? LanguageOverride { get; init; }
     /// <summary>A language the player picked for this run only ("ja", "en", ...; the desktop's --lang), or null.</summary>

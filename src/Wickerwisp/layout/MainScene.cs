@@ -24,6 +24,7 @@ public static class MainScene
         var data = new SceneObject("DataMgr", managers).AddComponent<DataMgr>();
         var audio = new SceneObject("AudioMgr", managers).AddComponent<AudioMgr>();
         var ads = new SceneObject("AdMgr", managers).AddComponent<AdMgr>();
+        ads.noAdMode = !platform.HouseAds;
         var sprites = SprMgr.Build(managers);
         var game = new SceneObject("GameMgr", managers).AddComponent<GameMgr>();
         var stage = new SceneObject("StageMgr", managers).AddComponent<StageMgr>();

@@ -371,11 +371,14 @@ public static class RewardsLayout
     /// <summary>The test-mode stand-in for a video: pressing its button counts as a watched video.</summary>
     private static SceneObject BuildDummyVideo(SceneObject canvas, out Button btn)
     {
+        // Without ads the hamster thinks it over for a moment, then OK reveals the hint.
         var root = UiKit.Full(canvas, "dummyVideoAd");
-        UiKit.Solid(root, "dim", new Color4(0.10f, 0.07f, 0.06f, 0.7f), catchesTaps: true);
-        var frame = UiKit.Picture(root, "frame", "ui/rewarded_frame", PanelCentre).Object;
-        UiKit.Text(frame, "captionText", "TEST VIDEO", new Vector2(0, -85), new Vector2(240, 46), 16, UiKit.Ink);
-        btn = UiKit.PicButton(frame, "dummyVideoAdBtn", "ui/btn_ok", new Vector2(0, -136));
+        UiKit.Solid(root, "dim", UiKit.Dim, catchesTaps: true);
+        var frame = UiKit.Picture(root, "frame", "ui/panel_frame_m", PanelCentre).Object;
+        var thinking = UiKit.Picture(frame, "thinkingImg", "previews/new_stage_ham", new Vector2(0, 40), new Vector2(160, 100));
+        thinking.PreserveAspect = true;
+        UiKit.Text(frame, "captionText", "", new Vector2(0, -30), new Vector2(232, 36), 14, UiKit.Ink).Object.AddComponent<LangText>().key = "UI_Thinking";
+        btn = UiKit.PicButton(frame, "dummyVideoAdBtn", "ui/btn_ok", new Vector2(0, -76));
         root.SetActive(false);
         return root;
     }

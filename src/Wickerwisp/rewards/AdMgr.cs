@@ -13,7 +13,10 @@ public sealed class AdMgr : GameManager<AdMgr>
 {
     public const float RetrySeconds = 30f;
 
-    /// <summary>Test mode: the placeholder panel instead of videos, no banner.</summary>
+    /// <summary>
+    /// No ads: the game's own "thinking" panel instead of videos, no banner, no interstitial.
+    /// The desktop game plays this way unless started with its house ads on.
+    /// </summary>
     public bool noAdMode;
 
     public const int interstitialAdFreq = 3;
@@ -208,6 +211,7 @@ public sealed class AdMgr : GameManager<AdMgr>
 
     public void checkInterstitial()
     {
+        if (noAdMode) return;
         crntAdCount++;
         if (crntAdCount < interstitialAdFreq) return;
         if (!InterAdIsReady) return;

@@ -35,7 +35,7 @@ public sealed class HintPnlCtrl : ClosingPnlBase
 
     public void setUILang()
     {
-        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang("UI_ViewAdForHint") ?? "UI_ViewAdForHint";
+        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang(Ctx.Ads.noAdMode ? "UI_GetHint" : "UI_ViewAdForHint") ?? "UI_ViewAdForHint";
     }
 
     public void setPnl(string hint)

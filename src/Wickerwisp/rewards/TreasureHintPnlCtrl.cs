@@ -29,7 +29,7 @@ public sealed class TreasureHintPnlCtrl : ClosingPnlBase, IStagePanel
 
     public void setUILang()
     {
-        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang("UI_ViewAdForTreasure") ?? "UI_ViewAdForTreasure";
+        if (ViewAdForHintText != null) ViewAdForHintText.Text = Ctx.Utility.getLang(Ctx.Ads.noAdMode ? "UI_GetHidingPlace" : "UI_ViewAdForTreasure") ?? "UI_ViewAdForTreasure";
     }
 
     /// <summary>Builds the hiding-place text of <paramref name="stageID"/> and opens it; a stage without one opens nothing.</summary>

@@ -56,6 +56,9 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
         UI_HintNum_int,
         UI_Music,
         UI_Sounds,
+        UI_GetHint,
+        UI_GetHidingPlace,
+        UI_Thinking,
     }
 
     private static readonly Lazy<LangDB> _instance = new(() => new LangDB(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -278,5 +281,23 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|音效" +
             "|音效" +
             "|효과음"),
+        ("UI_GetHint",
+            "ヒントをもらう" +
+            "|Get a hint" +
+            "|获得提示" +
+            "|獲得提示" +
+            "|힌트 받기"),
+        ("UI_GetHidingPlace",
+            "<#8a1c00>かくし場所</color>を知る" +
+            "|Find the <#8a1c00>hiding place</color>" +
+            "|获得<#8a1c00>藏宝地点</color>" +
+            "|獲得<#8a1c00>藏寶地點</color>" +
+            "|<#8a1c00>숨겨진 장소</color> 알아보기"),
+        ("UI_Thinking",
+            "うーん、ちょっと考えてみるね……" +
+            "|Hmm, let me think for a moment..." +
+            "|嗯，让我想一想……" +
+            "|嗯，讓我想一想……" +
+            "|음, 잠깐 생각해 볼게요…"),
     };
 }
