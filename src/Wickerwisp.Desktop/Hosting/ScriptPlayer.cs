@@ -9,7 +9,7 @@ namespace Wickerwisp.Desktop.Hosting;
 /// that take a few taps to reach. One command per line:
 /// <c>tap NAME</c> (the centre of a shown object, by name or by a path that starts at a named
 /// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>key debug</c>, <c>wait SECONDS</c>, <c>shot FILE.png</c>,
-/// <c>quit</c>. Blank lines and lines starting with # are skipped.
+/// <c>contrast FILE.jsonl</c> (the contrast of every text against what lies behind it, and a shot beside it), <c>quit</c>. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -22,6 +22,9 @@ public sealed class ScriptPlayer
 
     /// <summary>A screenshot the script asked for, to be taken at the next drawn frame.</summary>
     public string? PendingShot { get; set; }
+
+    /// <summary>A contrast report the script asked for (<c>contrast FILE.jsonl</c>), written at the next drawn frame.</summary>
+    public string? PendingContrast { get; set; }
 
     public bool QuitRequested { get; private set; }
 
@@ -83,6 +86,10 @@ public sealed class ScriptPlayer
                 break;
             case "shot" when cmd.Length >= 2:
                 PendingShot = Path.GetFullPath(cmd[1]);
+                break;
+            case "contrast" when cmd.Length >= 2:
+                PendingContrast = Path.GetFullPath(cmd[1]);
+                PendingShot ??= Path.ChangeExtension(PendingContrast, ".png");
                 break;
             case "quit":
                 QuitRequested = true;

@@ -246,6 +246,11 @@ public sealed class WickerwispGame : Game
             _atlas.ForceScale(_box.Scale);
             SaveScreenshot(shot, face);
             _script.PendingShot = null;
+            if (_script.PendingContrast is { } report)
+            {
+                ContrastProbe.Write(report, ContrastProbe.Measure(GraphicsDevice, _renderer, _displayList, _box, face));
+                _script.PendingContrast = null;
+            }
         }
         if (capture)
         {

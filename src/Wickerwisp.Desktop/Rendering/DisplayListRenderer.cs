@@ -41,7 +41,8 @@ public sealed class DisplayListRenderer : IDisposable
     /// <summary>Times the last frame had to break the batch for a new clip.</summary>
     public int ClipBreaks { get; private set; }
 
-    public void Draw(DisplayList list, Letterbox box, string defaultFace)
+    /// <summary>Draws the list's first <paramref name="count"/> items (all by default).</summary>
+    public void Draw(DisplayList list, Letterbox box, string defaultFace, int count = int.MaxValue)
     {
         _device.Clear(BarColor);
         DrawnItems = 0;
@@ -49,8 +50,10 @@ public sealed class DisplayListRenderer : IDisposable
         var viewport = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
         var canvasToWindow = box.CanvasToWindowMatrix;
         Begin(viewport);
-        foreach (var item in list.Items)
+        int n = Math.Min(count, list.Items.Count);
+        for (int index = 0; index < n; index++)
         {
+            var item = list.Items[index];
             var clip = viewport;
             if (item.Clip is { } c)
             {
