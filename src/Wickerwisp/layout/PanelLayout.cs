@@ -61,22 +61,67 @@ public static class PanelLayout
         return pnl;
     }
 
+    /// <summary>How tall the ending's roll is: the story's end, the cast, the thanks and the credits.</summary>
+    public const float EndingRollHeight = 856;
+    private static readonly Color4 EndingHeading = new(0.64f, 0.26f, 0f, 1f);
+
+    private static void RollText(SceneObject roll, string name, string key, float y, float height, float size, Color4? color = null) =>
+        RollText(roll, name, key, new Vector2(0, y), 240, size, color, height);
+
+    private static void RollText(SceneObject roll, string name, string key, Vector2 pos, float width, float size, Color4? color = null, float height = 24) =>
+        UiKit.Text(roll, name, "", pos, new Vector2(width, height), size, color ?? UiKit.Ink).Object.AddComponent<LangText>().key = key;
+
     private static EndingPnlCtrl BuildEnding(SceneObject parent)
     {
         var root = UiKit.PanelRoot(parent, "endingPnl", dim: false);
         var pnl = root.AddComponent<EndingPnlCtrl>();
         UiKit.Picture(root, "bg", "ui/ending_bg", Vector2.Zero, new Vector2(Screen.CanvasWidth, Screen.CanvasHeight));
-        var roll = UiKit.Node(root, "endingRoll", new Vector2(0, 40), new Vector2(300, 360));
+        // The story's end and the credits roll up on a sheet of paper over the sunset.
+        var sheet = UiKit.Picture(root, "sheet", "ui/panel_frame_l", new Vector2(0, 36)).Object;
+        var window = UiKit.Node(sheet, "rollWindow", Vector2.Zero, new Vector2(262, 374));
+        window.AddComponent<RectMask>();
+        var roll = UiKit.Node(window, "endingRoll", Vector2.Zero, new Vector2(262, EndingRollHeight));
         pnl.endingRollCG = roll.AddComponent<AlphaGroup>();
         pnl.endingRollCG.Alpha = 0;
+        pnl.endingRoll = roll;
+        pnl.rollTravel = EndingRollHeight - 374;
+        float y = EndingRollHeight / 2;
+        float Next(float height) { y -= height; return y + height / 2; }
+        Next(8);
+        float logoY = Next(100);
         foreach (var name in TitleLayout.LogoNames)
         {
-            var logo = UiKit.Picture(roll, name.Substring(name.IndexOf('/') + 1), name, new Vector2(0, 120));
+            var logo = UiKit.Picture(roll, name.Substring(name.IndexOf('/') + 1), name, new Vector2(0, logoY), new Vector2(220, 92));
             logo.PreserveAspect = true;
             pnl.logos.Add(logo.Object);
         }
-        UiKit.Picture(roll, "escaped", "end/end_0", new Vector2(0, -60), new Vector2(240, 180)).PreserveAspect = true;
-        pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_home", new Vector2(0, -200));
+        // The hamster at home, in a frame of its own.
+        float picY = Next(170);
+        UiKit.Picture(roll, "homeFrame", "ui/stagesel_preview_frame", new Vector2(0, picY));
+        UiKit.Picture(roll, "escaped", "end/end_0", new Vector2(0, picY), new Vector2(216, 138)).PreserveAspect = true;
+        RollText(roll, "wayHomeText", "END_WayHome", Next(52), 44, 15);
+        RollText(roll, "castTitle", "END_Cast", Next(34), 26, 17, EndingHeading);
+        string[] cast = { "hamster", "cat", "kitten", "lobster" };
+        string[] castKeys = { "END_Hamster", "END_Cat", "END_Kitten", "END_Lobster" };
+        float[] scales = { 1.1f, 0.75f, 0.9f, 0.75f };
+        for (int row = 0; row < 2; row++)
+        {
+            float rowY = Next(118);
+            for (int col = 0; col < 2; col++)
+            {
+                int k = row * 2 + col;
+                var spot = UiKit.Node(roll, cast[k] + "Spot", new Vector2((col - 0.5f) * 120, rowY + 12), new Vector2(110, 96));
+                var stand = new SceneObject("figure", spot) { AnchoredPosition = new Vector2(0, 6) };
+                CharacterRig.Build(stand, cast[k], null, scales[k]);
+                RollText(roll, cast[k] + "Name", castKeys[k], new Vector2((col - 0.5f) * 120, rowY - 50), 110, 14);
+            }
+        }
+        RollText(roll, "thanksText", "END_Thanks", Next(60), 30, 18, EndingHeading);
+        RollText(roll, "creditsTitle", "END_Credits", Next(34), 26, 17, EndingHeading);
+        float creditsTop = y;
+        var credits = UiKit.Text(roll, "creditLines", "", new Vector2(0, creditsTop - 78), new Vector2(236, 156), 12, UiKit.Ink, TextAlign.TopLeft);
+        credits.Object.AddComponent<LangText>().key = "END_CreditLines";
+        pnl.titleBtn = UiKit.PicButton(root, "titleBtn", "ui/btn_home", new Vector2(0, -226));
         pnl.titleBtn.Object.SetActive(false);
         root.SetActive(false);
         return pnl;

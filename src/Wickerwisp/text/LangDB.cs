@@ -59,6 +59,15 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
         UI_GetHint,
         UI_GetHidingPlace,
         UI_Thinking,
+        END_WayHome,
+        END_Cast,
+        END_Hamster,
+        END_Cat,
+        END_Kitten,
+        END_Lobster,
+        END_Thanks,
+        END_Credits,
+        END_CreditLines,
     }
 
     private static readonly Lazy<LangDB> _instance = new(() => new LangDB(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -299,5 +308,59 @@ public sealed class LangDB : TextTable<LangDBRow, LangDB.rowIds>
             "|嗯，让我想一想……" +
             "|嗯，讓我想一想……" +
             "|음, 잠깐 생각해 볼게요…"),
+        ("END_WayHome",
+            "ハムスターはぶじに、おうちへ帰りました。" +
+            "|The hamster found its way home." +
+            "|仓鼠终于平安回到了家。" +
+            "|倉鼠終於平安回到了家。" +
+            "|햄스터는 무사히 집으로 돌아갔어요."),
+        ("END_Cast",
+            "キャスト" +
+            "|Cast" +
+            "|登场角色" +
+            "|登場角色" +
+            "|등장인물"),
+        ("END_Hamster",
+            "ハムスター" +
+            "|Hamster" +
+            "|仓鼠" +
+            "|倉鼠" +
+            "|햄스터"),
+        ("END_Cat",
+            "ネコ" +
+            "|Cat" +
+            "|猫咪" +
+            "|貓咪" +
+            "|고양이"),
+        ("END_Kitten",
+            "子ネコ" +
+            "|Kitten" +
+            "|小猫" +
+            "|小貓" +
+            "|아기 고양이"),
+        ("END_Lobster",
+            "ロブスター" +
+            "|Lobster" +
+            "|龙虾" +
+            "|龍蝦" +
+            "|바닷가재"),
+        ("END_Thanks",
+            "あそんでくれて、ありがとう！" +
+            "|Thank you for playing!" +
+            "|谢谢你的游玩！" +
+            "|謝謝你的遊玩！" +
+            "|플레이해 주셔서 고마워요!"),
+        ("END_Credits",
+            "クレジット" +
+            "|Credits" +
+            "|制作名单" +
+            "|製作名單" +
+            "|크레디트"),
+        ("END_CreditLines",
+            "プログラム：Wickerwisp チーム\nアート：Wickerwisp チーム\n音楽・効果音：Wickerwisp チーム（自作のシンセサイザー）\nフォント：Wisp Sand（Quicksand より）、Noto Sans CJK（どちらも SIL Open Font License 1.1）\nライブラリ：MonoGame（Ms-PL）、FontStashSharp（Zlib）、SkiaSharp、Svg.Skia、R3、System.CommandLine（MIT）" +
+            "|Code: the Wickerwisp team\nArt: the Wickerwisp team\nMusic and sounds: the Wickerwisp team (our own synthesiser)\nFonts: Wisp Sand (from Quicksand), Noto Sans CJK (both SIL Open Font License 1.1)\nLibraries: MonoGame (Ms-PL), FontStashSharp (Zlib), SkiaSharp, Svg.Skia, R3, System.CommandLine (MIT)" +
+            "|程序：Wickerwisp 团队\n美术：Wickerwisp 团队\n音乐与音效：Wickerwisp 团队（自制合成器）\n字体：Wisp Sand（源自 Quicksand）、Noto Sans CJK（均为 SIL Open Font License 1.1）\n程序库：MonoGame（Ms-PL）、FontStashSharp（Zlib）、SkiaSharp、Svg.Skia、R3、System.CommandLine（MIT）" +
+            "|程式：Wickerwisp 團隊\n美術：Wickerwisp 團隊\n音樂與音效：Wickerwisp 團隊（自製合成器）\n字型：Wisp Sand（源自 Quicksand）、Noto Sans CJK（皆為 SIL Open Font License 1.1）\n程式庫：MonoGame（Ms-PL）、FontStashSharp（Zlib）、SkiaSharp、Svg.Skia、R3、System.CommandLine（MIT）" +
+            "|프로그램: Wickerwisp 팀\n아트: Wickerwisp 팀\n음악·효과음: Wickerwisp 팀 (직접 만든 신시사이저)\n글꼴: Wisp Sand (Quicksand 기반), Noto Sans CJK (모두 SIL Open Font License 1.1)\n라이브러리: MonoGame (Ms-PL), FontStashSharp (Zlib), SkiaSharp, Svg.Skia, R3, System.CommandLine (MIT)"),
     };
 }

@@ -7,7 +7,7 @@ public class TextTableTests
     [Fact]
     public void Each_table_has_its_rows_in_rowIds_order()
     {
-        AssertTable(LangDB.Instance.rowNames, LangDB.Instance.Rows.Count, Enum.GetNames<LangDB.rowIds>(), 38);
+        AssertTable(LangDB.Instance.rowNames, LangDB.Instance.Rows.Count, Enum.GetNames<LangDB.rowIds>(), 47);
         AssertTable(HintDB.Instance.rowNames, HintDB.Instance.Rows.Count, Enum.GetNames<HintDB.rowIds>(), 100);
         AssertTable(treasureDB.Instance.rowNames, treasureDB.Instance.Rows.Count, Enum.GetNames<treasureDB.rowIds>(), 25);
         Assert.Same(LangDB.Instance, LangDB.Instance);
