@@ -46,6 +46,8 @@ public sealed class WickerwispGame : Game
     private Letterbox _box;
     private (int W, int H) _windowedSize;
     private bool _applyingSize;
+    private bool _fullScreen, _startFullScreen;
+    private Microsoft.Xna.Framework.Point? _windowedAt;
     private long _steps;
     private bool _firstFrameLogged;
     private bool _screenshotDone;
@@ -74,7 +76,7 @@ public sealed class WickerwispGame : Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        if (options.FullScreen) SetFullScreenSize(true);
+        if (options.FullScreen) _startFullScreen = true;
         // The steps are timed by _schedule: MonoGame's own fixed step waits for them by spinning.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -117,6 +119,12 @@ public sealed class WickerwispGame : Game
         Log.Info($"world ready after {StartupMs():0} ms ({platform.Sprites.All.Count()} pictures known)");
         // Loads the drawing side, which needs the world's pictures.
         base.Initialize();
+        if (_startFullScreen)
+        {
+            _applyingSize = true;
+            try { SetFullScreenSize(); }
+            finally { _applyingSize = false; }
+        }
     }
 
     protected override void LoadContent()
@@ -126,7 +134,10 @@ public sealed class WickerwispGame : Game
         _fonts = new FontLibrary(_assets.Fonts);
         Log.Info($"fonts read in {Stopwatch.GetElapsedTime(fontsStarted).TotalMilliseconds:0.0} ms");
         _labels = new LabelRenderer(_fonts, _atlas, _world.Platform.Sprites);
-        _renderer = new DisplayListRenderer(GraphicsDevice, _atlas, _labels);
+        _renderer = new DisplayListRenderer(GraphicsDevice, _atlas, _labels)
+        {
+            BarPattern = _world.Platform.Sprites.Get(DisplayListRenderer.BarPatternName),
+        };
         _atlas.Rebuilt += () =>
         {
             _fonts.Reset();
@@ -310,7 +321,7 @@ public sealed class WickerwispGame : Game
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_applyingSize || _graphics.IsFullScreen) return;
+        if (_applyingSize || _fullScreen) return;
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return;
         if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
@@ -330,30 +341,40 @@ public sealed class WickerwispGame : Game
         _applyingSize = true;
         try
         {
-            if (_graphics.IsFullScreen)
+            if (_fullScreen)
             {
-                _graphics.IsFullScreen = false;
+                _fullScreen = false;
+                Window.IsBorderless = false;
                 _graphics.PreferredBackBufferWidth = _windowedSize.W;
                 _graphics.PreferredBackBufferHeight = _windowedSize.H;
+                _graphics.ApplyChanges();
+                if (_windowedAt is { } at) Window.Position = at;
             }
             else
             {
                 var pp = GraphicsDevice.PresentationParameters;
                 _windowedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
-                SetFullScreenSize(true);
+                _windowedAt = Window.Position;
+                SetFullScreenSize();
             }
-            _graphics.ApplyChanges();
-            Log.Info(_graphics.IsFullScreen ? "full screen" : $"window {_windowedSize.W}x{_windowedSize.H}");
+            Log.Info(_fullScreen ? $"full screen {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}" : $"window {_windowedSize.W}x{_windowedSize.H}");
         }
         finally { _applyingSize = false; }
     }
 
-    private void SetFullScreenSize(bool on)
+    /// <summary>
+    /// Full screen is a borderless window at the monitor's size and origin: unlike the video
+    /// driver's full-screen mode it needs no window manager to be sized and placed right.
+    /// </summary>
+    private void SetFullScreenSize()
     {
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _graphics.IsFullScreen = on;
+        _fullScreen = true;
+        Window.IsBorderless = true;
         _graphics.PreferredBackBufferWidth = mode.Width;
         _graphics.PreferredBackBufferHeight = mode.Height;
+        _graphics.ApplyChanges();
+        Window.Position = Microsoft.Xna.Framework.Point.Zero;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -40,6 +40,9 @@ public sealed class DisplayListRenderer : IDisposable
     public int DrawnItems { get; private set; }
     /// <summary>Times the last frame had to break the batch for a new clip.</summary>
     public int ClipBreaks { get; private set; }
+    /// <summary>The wall pattern tiled over the bars around the canvas (null: plain bars).</summary>
+    public Sprite? BarPattern { get; set; }
+    public const string BarPatternName = "ui/letterbox_tile";
 
     /// <summary>Draws the list's first <paramref name="count"/> items (all by default).</summary>
     public void Draw(DisplayList list, Letterbox box, string defaultFace, int count = int.MaxValue)
@@ -47,6 +50,7 @@ public sealed class DisplayListRenderer : IDisposable
         _device.Clear(BarColor);
         DrawnItems = 0;
         ClipBreaks = 0;
+        DrawBars(box);
         var viewport = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
         var canvasToWindow = box.CanvasToWindowMatrix;
         Begin(viewport);
@@ -77,6 +81,25 @@ public sealed class DisplayListRenderer : IDisposable
             }
             else if (DrawQuad(item, toWindow, box.Scale, color)) DrawnItems++;
         }
+        End();
+    }
+
+    /// <summary>Tiles the bar pattern, at the canvas's scale, over the parts of the window the canvas leaves free.</summary>
+    private void DrawBars(Letterbox box)
+    {
+        if (BarPattern == null || (box.Width == box.WindowWidth && box.Height == box.WindowHeight)) return;
+        float side = BarPattern.Size.X * box.Scale;
+        if (side < 1 || !_atlas.TryGet(BarPattern, 1, out var texture, out var entry)) return;
+        Begin(new XnaRectangle(0, 0, box.WindowWidth, box.WindowHeight));
+        // The tiles line up with the canvas's left and top edges, so the pattern runs on behind it.
+        float x0 = box.X - MathF.Ceiling(box.X / side) * side, y0 = box.Y - MathF.Ceiling(box.Y / side) * side;
+        var src = new XnaRectangle(entry.X, entry.Y, entry.Width, entry.Height);
+        for (float y = y0; y < box.WindowHeight; y += side)
+            for (float x = x0; x < box.WindowWidth; x += side)
+            {
+                if (x >= box.X && x + side <= box.X + box.Width && y >= box.Y && y + side <= box.Y + box.Height) continue;
+                _batch.Draw(texture, new XnaRectangle((int)MathF.Floor(x), (int)MathF.Floor(y), (int)MathF.Ceiling(side) + 1, (int)MathF.Ceiling(side) + 1), src, XnaColor.White);
+            }
         End();
     }
 

@@ -591,3 +591,21 @@ def _dressing_with_road():
 
 
 JOBS["dressing"] = lambda: (dressing(), _dressing_with_road())
+
+
+# ---------------------------------------------------------------- the window's side bars
+
+def letterbox_tile():
+    """The wall pattern of the bars beside (or above) the game in a window of another shape: the
+    home wallpaper, a shade darker so the game itself stays the brightest thing on screen."""
+    out = flat(rect(0, 0, 64, 64), "#e6d5bd")
+    for (x, y) in ((16, 16), (48, 48)):
+        out += flat(poly([(x, y - 4), (x + 3.5, y), (x, y + 4), (x - 3.5, y)]), "#dac6aa")
+    for (x, y) in ((48, 16), (16, 48)):
+        out += flat(circ(x, y, 1.6), "#dccab0")
+    return out
+
+
+_dressing_job = JOBS["dressing"]
+JOBS["dressing"] = lambda: (_dressing_job(), write("ui/letterbox_tile", 64, 64, letterbox_tile(),
+                                                    "The window's side bars: tiled at the game's scale around the canvas."))
