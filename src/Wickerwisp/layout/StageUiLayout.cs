@@ -75,12 +75,12 @@ public static class StageUiLayout
         }
         if (type == ResultType.Clear)
         {
-            // Three in a row on the panel's paper (x 11..277 of the frame): slightly smaller
-            // buttons so the outer two stay clear of the wicker frame.
-            var size = new Vector2(84, 46);
-            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-90, -140), size);
+            // Three in a row on the panel's paper (x 11..277 of the frame): smaller buttons with
+            // room between them, the outer two well inside the wicker frame (x -124..124).
+            var size = new Vector2(76, 42);
+            pnl.retryBtn = UiKit.PicButton(box, "retryBtn", "ui/btn_retry", new Vector2(-86, -140), size);
             pnl.titleBtn = UiKit.PicButton(box, "titleBtn", "ui/btn_stagesel", new Vector2(0, -140), size);
-            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(90, -140), size);
+            pnl.nextBtn = UiKit.PicButton(box, "nextBtn", "ui/btn_next", new Vector2(86, -140), size);
             // The focus starts on the next room; Enter with no focus shown goes there too.
             pnl.nextBtn.Object.AddComponent<FocusDefault>();
         }
