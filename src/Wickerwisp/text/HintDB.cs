@@ -152,7 +152,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Tap the plant and get the branch." +
             "|点击盆栽，拿到树枝。" +
             "|點一下盆栽，拿到樹枝。" +
-            "|화분을 탭해서 나뭇가지를 얻으세요."),
+            "|화분을 탭해서 나뭇가지를 얻어 보세요."),
         new("hint1_2", "hint", "1", "2",
             "枝を缶に使おう。" +
             "|Use the branch to the can." +
@@ -178,7 +178,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Tap the switch and turn the kotatsu on." +
             "|点击开关，打开被炉。" +
             "|點一下開關，打開暖桌。" +
-            "|스위치를 탭해서 고타쓰를 켜세요."),
+            "|스위치를 탭해서 고타쓰를 켜 보세요."),
 
         // stage 3: the weighing plate
         new("hint3_0", "hint", "3", "0",
@@ -312,13 +312,13 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Get the fish on the table." +
             "|拿到桌上的鱼。" +
             "|拿到桌上的魚。" +
-            "|테이블 위의 생선을 얻으세요."),
+            "|테이블 위의 생선을 얻어 보세요."),
         new("hint9_2", "hint", "9", "2",
             "魚をロブスターにあげよう。" +
             "|Give the fish to the lobster." +
             "|把鱼给龙虾。" +
             "|把魚給龍蝦。" +
-            "|생선을 랍스터에게 주세요."),
+            "|생선을 랍스터에게 줘 보세요."),
 
         // stage 10: the shell disguise at the pool
         new("hint10_0", "hint", "10", "0",
@@ -332,13 +332,13 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Give something to hamster." +
             "|给仓鼠一样东西。" +
             "|給倉鼠一樣東西。" +
-            "|햄스터에게 뭔가를 주세요."),
+            "|햄스터에게 뭔가를 줘 보세요."),
         new("hint10_2", "hint", "10", "2",
             "貝がらをハムスターにあげよう。" +
             "|Give the shell to hamster." +
             "|把贝壳给仓鼠。" +
             "|把貝殼給倉鼠。" +
-            "|조개껍데기를 햄스터에게 주세요."),
+            "|조개껍데기를 햄스터에게 줘 보세요."),
 
         // stage 11: the cats in the kotatsu
         new("hint11_0", "hint", "11", "0",
@@ -386,7 +386,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Give the sunflower seeds to hamster." +
             "|把葵花籽给仓鼠。" +
             "|把葵瓜子給倉鼠。" +
-            "|해바라기씨를 햄스터에게 주세요."),
+            "|해바라기씨를 햄스터에게 줘 보세요."),
         new("hint13_1", "hint", "13", "1",
             "回し車でジャンプ！" +
             "|Jump with running wheel!" +
@@ -466,7 +466,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Take the sunglasses from kitten." +
             "|从小猫那里拿走墨镜。" +
             "|從小貓那裡拿走太陽眼鏡。" +
-            "|아기 고양이에게서 선글라스를 가져오세요."),
+            "|아기 고양이에게서 선글라스를 가져와 보세요."),
         new("hint17_1", "hint", "17", "1",
             "サングラスをハムスターに使おう。" +
             "|Use the sunglasses to hamster." +
@@ -512,7 +512,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Give a gum ball to hamster." +
             "|给仓鼠一颗口香糖球。" +
             "|給倉鼠一顆口香糖球。" +
-            "|껌볼을 햄스터에게 주세요."),
+            "|껌볼을 햄스터에게 줘 보세요."),
         new("hint19_2", "hint", "19", "2",
             "ガムで橋を固定しよう。" +
             "|Fix the bridge with the gum." +
@@ -531,32 +531,32 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Run in the wheel three times." +
             "|在滚轮里跑三次。" +
             "|在滾輪裡跑三次。" +
-            "|쳇바퀴에서 세 번 달리세요."),
+            "|쳇바퀴에서 세 번 달려 보세요."),
         new("hint20_2", "hint", "20", "2",
             "落ちた鍵を出口のカギに。イスには近づかないで！" +
             "|Use the fallen key on the locked exit. Keep away from the chair!" +
             "|把掉下来的钥匙用在锁着的出口上。别靠近椅子！" +
             "|把掉下來的鑰匙用在鎖著的出口上。別靠近椅子！" +
-            "|떨어진 열쇠를 잠긴 출구에 쓰세요. 의자에는 가까이 가지 마세요!"),
+            "|떨어진 열쇠를 잠긴 출구에 써 보세요. 의자에는 가까이 가지 마세요!"),
         // stage 21 (bonus room 22): the ladder of grill net and window lattice
         new("hint21_0", "hint", "21", "0",
             "子ネコをタップして棚に上げよう。" +
             "|Tap the kitten so it jumps up onto the shelf." +
             "|点击小猫，让它跳上架子。" +
             "|點一下小貓，讓牠跳上架子。" +
-            "|아기 고양이를 탭해서 선반 위로 올려 보내세요."),
+            "|아기 고양이를 탭해서 선반 위로 올려 보내 보세요."),
         new("hint21_1", "hint", "21", "1",
             "サバの下の焼き網と、カーテンの奥の格子をかべに付けよう。" +
             "|Fix the grill net under the mackerel and the lattice behind the curtain on the wall." +
             "|把鲭鱼下面的烤网和窗帘后面的格栅装到墙上。" +
             "|把鯖魚下面的烤網和窗簾後面的格柵裝到牆上。" +
-            "|고등어 밑의 석쇠와 커튼 뒤의 격자를 벽에 다세요."),
+            "|고등어 밑의 석쇠와 커튼 뒤의 격자를 벽에 달아 보세요."),
         new("hint21_2", "hint", "21", "2",
             "のぼる前に子ネコを下ろそう。" +
             "|Bring the kitten down before you climb." +
             "|爬上去之前，先让小猫下来。" +
             "|爬上去之前，先讓小貓下來。" +
-            "|올라가기 전에 아기 고양이를 내려오게 하세요."),
+            "|올라가기 전에 아기 고양이를 내려오게 해 보세요."),
 
         // stage 22: the weighing plate with the seeds on the floor
         new("hint22_0", "hint", "22", "0",
@@ -570,13 +570,13 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Give the seeds on the floor to the hamster." +
             "|把掉在地上的种子喂给仓鼠。" +
             "|把掉在地上的種子餵給倉鼠。" +
-            "|바닥에 떨어진 씨앗을 햄스터에게 주세요."),
+            "|바닥에 떨어진 씨앗을 햄스터에게 줘 보세요."),
         new("hint22_2", "hint", "22", "2",
             "タネを2つ食べたら、出口の前の四角をタップ！" +
             "|After eating two seeds, tap the square in front of the exit!" +
             "|吃下两颗种子后，点击出口前的方块！" +
             "|吃下兩顆種子後，點一下出口前的方塊！" +
-            "|씨앗 두 개를 먹은 뒤 출구 앞의 네모를 탭하세요!"),
+            "|씨앗 두 개를 먹은 뒤 출구 앞의 네모를 탭해 보세요!"),
 
         // stage 23: the chain of knocks
         new("hint23_0", "hint", "23", "0",
@@ -590,13 +590,13 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Give the ball to the hamster." +
             "|把球给仓鼠。" +
             "|把球給倉鼠。" +
-            "|공을 햄스터에게 주세요."),
+            "|공을 햄스터에게 줘 보세요."),
         new("hint23_2", "hint", "23", "2",
             "棒をタップして、ボールをタンスにぶつけよう。" +
             "|Tap the stick to send the ball into the chest." +
             "|点击木棍，让球撞向柜子。" +
             "|點一下木棍，讓球撞向櫃子。" +
-            "|막대를 탭해서 공을 서랍장에 부딪치세요."),
+            "|막대를 탭해서 공을 서랍장에 부딪쳐 보세요."),
 
         // stage 24: the hall of doorways
         new("hint24_0", "hint", "24", "0",
@@ -616,7 +616,7 @@ public sealed class HintDB : TextTable<HintDBRow, HintDB.rowIds>
             "|Tap the exit under the green sign!" +
             "|点击绿色标志下的出口！" +
             "|點一下綠色標誌下的出口！" +
-            "|초록색 표지판 아래의 출구를 탭하세요!"),
+            "|초록색 표지판 아래의 출구를 탭해 보세요!"),
     };
 
     private static readonly Source[] HidingPlaces =
