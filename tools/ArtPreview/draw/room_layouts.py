@@ -206,7 +206,14 @@ def sunglasses_small():
 
 def strip(stage):
     wall, _, entries = STAGES[stage] if stage in STAGES else MOCKS[stage]
-    body = rp.room_wall("room_wall" if wall == "room_wall_plain" else wall, decor=(wall != "room_wall_plain"))
+    import room_dressing
+    if stage == 9:
+        body = room_dressing.stage_09()
+    elif stage in room_dressing.STAGES:
+        # the stage's own strip, as the game draws it
+        body = room_dressing.stage_room(stage)
+    else:
+        body = rp.room_wall("room_wall" if wall == "room_wall_plain" else wall, decor=(wall != "room_wall_plain"))
     for e in entries:
         kind = e[0]
         if kind == "prop":
