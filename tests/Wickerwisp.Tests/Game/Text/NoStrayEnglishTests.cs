@@ -36,6 +36,8 @@ public partial class NoStrayEnglishTests
             foreach (var t in p.Screen().Texts)
             {
                 seen++;
+                // The build's name and version ("Wickerwisp 1.0.0 (commit)") read the same in every language.
+                if (t.Text == BuildInfo.Describe()) continue;
                 foreach (Match m in Word().Matches(TextTables.StripMarkup(t.Text ?? "")))
                     if (!own.Contains(m.Value)) stray.Add($"{screen}: \"{t.Text}\" ({t.Owner.Path})");
             }
