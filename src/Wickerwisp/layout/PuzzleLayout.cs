@@ -33,6 +33,7 @@ public static class PuzzleLayout
             var pzl = builders[i](holder);
             var frame = pzl.GetComponent<PzlFrameCtrl>();
             if (frame != null) frame.pzlNum = i + 1;
+            Caption(pzl, i + 1);
             view.pzlPnls.Add(pzl);
         }
         return holder;
@@ -57,6 +58,21 @@ public static class PuzzleLayout
         host.animator = PanelAnim.Attach(root, "Canvas");
         root.SetActive(false);
         return (pzl, canvas);
+    }
+
+    /// <summary>
+    /// The puzzle's title and its one-line rule on a strip of paper over the frame's top edge,
+    /// clear of the puzzle itself.
+    /// </summary>
+    private static void Caption(PzlBase pzl, int number)
+    {
+        var canvas = pzl.Object.Find("Canvas");
+        if (canvas == null) return;
+        var strip = UiKit.Picture(canvas, "captionStrip", "ui/msg_panel", new Vector2(0, 230), new Vector2(264, 56)).Object;
+        var caption = strip.AddComponent<PzlCaption>();
+        caption.number = number;
+        caption.title = UiKit.Text(strip, "pzlTitleText", "", new Vector2(0, 12), new Vector2(236, 18), 14, UiKit.Ink);
+        caption.rule = UiKit.Text(strip, "pzlRuleText", "", new Vector2(0, -8), new Vector2(240, 28), 10, UiKit.Ink);
     }
 
     /// <summary>The layer over the frame where effects on the puzzle's controls appear.</summary>
@@ -495,4 +511,25 @@ public static class PuzzleLayout
         FxLayer(pzl);
         return pzl;
     }
+}
+
+/// <summary>The title and the rule of a puzzle in the current language, set whenever its panel shows.</summary>
+public sealed class PzlCaption : Component
+{
+    private GameContext Ctx => GameContext.Of(World);
+
+    public int number;
+    public Label? title;
+    public Label? rule;
+
+    protected override void OnEnable()
+    {
+        var lang = Ctx.Saves.crntLang;
+        if (title != null) title.Text = PzlTitle(number, lang);
+        if (rule != null) rule.Text = PuzzleTexts.Rule(number, lang);
+    }
+
+    /// <summary>"3. Picture Logic" in the language's own way.</summary>
+    public static string PzlTitle(int number, LangType lang) =>
+        number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + PuzzleTexts.Title(number, lang);
 }

@@ -24,7 +24,7 @@ public static partial class TextTables
             if (TextCell.TextOf(row._name, lang) is { } n) yield return n;
             if (TextCell.TextOf(row._des, lang) is { } d) yield return d;
         }
-        foreach (var cell in HouseAdTexts.All.Concat(SaveTroubleTexts.All).Concat(OwnTexts.All))
+        foreach (var cell in HouseAdTexts.All.Concat(SaveTroubleTexts.All).Concat(OwnTexts.All).Concat(PuzzleTexts.All))
             if (TextCell.TextOf(TextCell.Split(cell), lang) is { } t) yield return t;
     }
 
