@@ -53,6 +53,8 @@ public sealed class SmokeTests : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // No sound device is needed: the game goes on silently without one.
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        // Pictures are drawn from their SVGs into a cache of the run's own, not the user's.
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(dataDir, "cache");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -16,12 +16,29 @@ public sealed class DesktopAppHost : IAppHost
     /// </summary>
     public int TargetFrameRate { get; set; } = Engine.GameClock.FramesPerSecond;
 
+    /// <summary>
+    /// False while the window is still being made on another thread: the wish to keep the screen
+    /// on is then only noted, and applied when this turns true.
+    /// </summary>
+    public bool SdlReady
+    {
+        get => _sdlReady;
+        set
+        {
+            _sdlReady = value;
+            if (value) KeepScreenOn = _keepScreenOn;
+        }
+    }
+
+    private bool _sdlReady = true;
+
     public bool KeepScreenOn
     {
         get => _keepScreenOn;
         set
         {
             _keepScreenOn = value;
+            if (!_sdlReady) return;
             bool ok = value ? Sdl.DisableScreenSaver() : Sdl.EnableScreenSaver();
             if (!ok) Log.Error("screen saver: SDL2 is not available; the OS decides when the screen sleeps");
         }

@@ -21,6 +21,15 @@ public sealed class WickerwispGame : Game
 {
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _script;
+    private readonly Task<GameBoot> _boot;
+    private PicturePreparer _pictures = null!;
+    private readonly HashSet<Scene> _knownScenes = new();
+    /// <summary>When the frame on the way first missed pictures (0: nothing missing).</summary>
+    private long _waitingSince;
+    private bool _presentThisFrame = true;
+    private bool _trimAfterFrame;
+    /// <summary>Pictures took too long: frames are shown without them until none is missing.</summary>
+    private bool _gaveUpWaiting;
     private bool _leftWasDown;
     private readonly FileLogSink _log;
     private readonly string _dataDir;
@@ -34,6 +43,7 @@ public sealed class WickerwispGame : Game
     private readonly FrameStats _drawStats = new();
     private readonly StepSchedule _schedule = new(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond));
     private readonly FrameSignature _shown = new();
+    private readonly List<int> _changed = new();
 
     private World _world = null!;
     private DesktopAudio _audio = null!;
@@ -50,6 +60,10 @@ public sealed class WickerwispGame : Game
     private Microsoft.Xna.Framework.Point? _windowedAt;
     private long _steps;
     private bool _firstFrameLogged;
+    /// <summary>The display list being drawn is one the player can tap (the loading screen is gone).</summary>
+    private bool _listInteractive;
+    private bool _frameInteractive;
+    private bool _interactiveLogged;
     private bool _screenshotDone;
     /// <summary>Steps that were due but not run yet (a screenshot of the script came first).</summary>
     private int _owed;
@@ -61,9 +75,30 @@ public sealed class WickerwispGame : Game
     private long _framesKept;
 
     public WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets)
+        : this(options, log, dataDir, assets, options.ScriptPath != null ? ScriptPlayer.Load(options.ScriptPath) : null, new QuitLink())
     {
+    }
+
+    /// <summary>Lets the world, made before the window exists, close the window later.</summary>
+    private sealed class QuitLink
+    {
+        public Action? Quit;
+    }
+
+    private WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets, ScriptPlayer? script, QuitLink quit)
+        : this(options, log, dataDir, assets, script, quit, GameBoot.Start(options, log, assets, dataDir, script, () => quit.Quit?.Invoke()))
+    {
+    }
+
+    // The boot is started in the argument list above, so it runs while the base constructor
+    // (which creates the window) and the graphics device set-up are under way.
+    private WickerwispGame(LaunchOptions options, FileLogSink log, string dataDir, AssetPaths assets, ScriptPlayer? script, QuitLink quit,
+        Task<GameBoot> boot)
+    {
+        _boot = boot;
+        quit.Quit = Exit;
         _options = options;
-        if (options.ScriptPath != null) _script = ScriptPlayer.Load(options.ScriptPath);
+        _script = script;
         _log = log;
         _dataDir = dataDir;
         _assets = assets;
@@ -90,33 +125,23 @@ public sealed class WickerwispGame : Game
 
     protected override void Initialize()
     {
-        _audio = new DesktopAudio(_assets.Audio);
-        _app = new DesktopAppHost(Exit);
-        var platform = new Engine.Platform
-        {
-            Audio = _audio,
-            SaveStore = new FileSaveStore(_dataDir),
-            Links = new DesktopLinkOpener(),
-            System = new DesktopSystemInfo(_options.Language),
-            App = _app,
-            Sprites = SpriteCatalog.FromFolder(_assets.Art),
-            ChosenLanguage = _options.Language,
-            RandomSeed = Environment.TickCount,
-            HouseAds = _options.HouseAds,
-        };
+        // Made on the boot thread while the window came up; its errors surface here.
+        var boot = _boot.GetAwaiter().GetResult();
+        _world = boot.World.MakeCurrent();
+        _audio = boot.Audio;
+        _app = boot.App;
+        _pictures = boot.Pictures;
+        _fonts = boot.Fonts;
+        _steps = boot.Steps;
+        var platform = _world.Platform;
         // The screen stays awake while the game runs, whatever the game asks later.
+        _app.SdlReady = true;
         _app.KeepScreenOn = true;
-        if (_options.Showcase)
-        {
-            _world = new World(platform, _log);
-            ShowcaseScene.Register(_world, _assets.Art, "main");
-            _world.Scenes.LoadNow("main");
-        }
-        else _world = GameEntry.Create(platform, _log);
         _input = new DesktopInput(_world.Input);
         _watchingWindow = Sdl.WatchWindowEvents();
         if (!_watchingWindow) Log.Info($"window events cannot be watched; the picture is refreshed every {RefreshSeconds:0.#} s");
-        Log.Info($"world ready after {StartupMs():0} ms ({platform.Sprites.All.Count()} pictures known)");
+        Log.Info($"world ready after {boot.ReadyMs:0} ms on the boot thread, {boot.Steps} steps run ahead " +
+                 $"({platform.Sprites.All.Count()} pictures known); window ready after {StartupMs():0} ms");
         // Loads the drawing side, which needs the world's pictures.
         base.Initialize();
         if (_startFullScreen)
@@ -129,10 +154,7 @@ public sealed class WickerwispGame : Game
 
     protected override void LoadContent()
     {
-        _atlas = new SpriteAtlas(GraphicsDevice, _assets.Art);
-        long fontsStarted = Stopwatch.GetTimestamp();
-        _fonts = new FontLibrary(_assets.Fonts);
-        Log.Info($"fonts read in {Stopwatch.GetElapsedTime(fontsStarted).TotalMilliseconds:0.0} ms");
+        _atlas = new SpriteAtlas(GraphicsDevice, _pictures);
         _labels = new LabelRenderer(_fonts, _atlas, _world.Platform.Sprites);
         _renderer = new DisplayListRenderer(GraphicsDevice, _atlas, _labels)
         {
@@ -150,10 +172,24 @@ public sealed class WickerwispGame : Game
 
     private bool ScreenshotDue => _options.ScreenshotPath != null && !_screenshotDone && _steps >= _options.Frames;
 
+    /// <summary>Longest the world waits for pictures it is about to show before drawing without them.</summary>
+    public const double MaxPictureWaitSeconds = 1.0;
+    /// <summary>The same for the first frame, which has nothing older to show meanwhile.</summary>
+    public const double MaxFirstPictureWaitSeconds = 10.0;
+
     protected override void Update(GameTime gameTime)
     {
         long now = Stopwatch.GetTimestamp();
         _owed += _schedule.TakeDue(now);
+        if (WaitingForPictures(now))
+        {
+            // The last frame had pictures still being made: the world holds still (as behind a
+            // loading screen) and the window keeps the last whole frame until they are in.
+            _owed = 0;
+            _atlas.WaitForPictures(TimeSpan.FromMilliseconds(8));
+            base.Update(gameTime);
+            return;
+        }
         bool stepped = false;
         while (_owed > 0 && !ScreenshotDue && _script?.PendingShot == null)
         {
@@ -164,8 +200,10 @@ public sealed class WickerwispGame : Game
         if (stepped || _shown.IsEmpty)
         {
             _world.MakeCurrent();
+            TrackScenes();
             _world.BuildDisplayList(_displayList);
             _face = LanguageFace.Of(_world);
+            if (!_interactiveLogged) _listInteractive = IsInteractive();
         }
         if (!MustDraw(now))
         {
@@ -209,9 +247,47 @@ public sealed class WickerwispGame : Game
         _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
     }
 
+    private bool WaitingForPictures(long now)
+    {
+        if (_waitingSince == 0) return false;
+        double limit = _framesDrawn == 0 ? MaxFirstPictureWaitSeconds : MaxPictureWaitSeconds;
+        if (Stopwatch.GetElapsedTime(_waitingSince, now).TotalSeconds < limit) return true;
+        Log.Error($"pictures still not ready after {limit:0.#} s; drawing without them");
+        _waitingSince = 0;
+        _gaveUpWaiting = true;
+        return false;
+    }
+
+    /// <summary>
+    /// Notices scenes loaded and unloaded since the last step: a new room's pictures are made
+    /// ahead on the workers (its first frames are under the fade), an unloaded room's are freed.
+    /// </summary>
+    private void TrackScenes()
+    {
+        var loaded = _world.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var scene = loaded[i];
+            if (!_knownScenes.Add(scene) || scene.Name == GameEntry.MainScene) continue;
+            foreach (var o in scene.AllObjects())
+                foreach (var c in o.Components)
+                    if (c is Image { Sprite: { } sprite }) _atlas.Prefetch(sprite, room: true);
+        }
+        if (_knownScenes.Count == loaded.Count) return;
+        bool roomGone = false;
+        foreach (var s in _knownScenes)
+            if (s.IsUnloaded && s.Name != GameEntry.MainScene) roomGone = true;
+        _knownScenes.RemoveWhere(static s => s.IsUnloaded);
+        if (!roomGone) return;
+        _atlas.ReleaseRoomPictures();
+        // Under the fade between rooms: the time to hand the room's memory back is not seen.
+        _trimAfterFrame = true;
+    }
+
     /// <summary>Whether this tick must draw: the picture changed, or the window needs it drawn again.</summary>
     private bool MustDraw(long now)
     {
+        if (_waitingSince != 0) return true;
         if (ScreenshotDue || _script?.PendingShot != null || _atlas.IsSettling) return true;
         int events = Sdl.WindowEventCount;
         if (events != _windowEventsSeen)
@@ -238,8 +314,37 @@ public sealed class WickerwispGame : Game
 
     protected override void EndDraw()
     {
+        // A frame that misses pictures is not shown: the last whole one stays on screen.
+        if (!_presentThisFrame) return;
         base.EndDraw();
+        if (_trimAfterFrame)
+        {
+            // The released textures are freed at the start of the frame after the release.
+            _trimAfterFrame = false;
+            NativeMemory.Trim();
+        }
+        if (_frameInteractive && !_interactiveLogged)
+        {
+            // The frame is on screen now: this is what a player waits for after starting the game.
+            _interactiveLogged = true;
+            Log.Info(FormattableString.Invariant($"first interactive frame: {StartupMs():0} ms"));
+            // Now that the start is over, the picture cache is kept within its budget, off the draw thread.
+            if (_pictures.Cache is { } cache) ThreadPool.QueueUserWorkItem(static c => c.Trim(), cache, preferLocal: false);
+        }
         Rest();
+    }
+
+    /// <summary>
+    /// Whether the world running on this thread shows something the player can tap: the game
+    /// has loaded and its loading screen is closed (a world without the game's manager, the
+    /// showcase, always is).
+    /// </summary>
+    public static bool IsInteractive()
+    {
+        if (World.Current is not { } world) return false;
+        if (!world.Singletons.TryGetValue(typeof(GameMgr), out var c) || c is not GameMgr game)
+            return world.FindFirstActive<GameMgr>() == null;
+        return game.isLoaded.Value && game.loadingPnl is not { ActiveInHierarchy: true };
     }
 
     protected override void Draw(GameTime gameTime)
@@ -250,6 +355,7 @@ public sealed class WickerwispGame : Game
         bool capture = ScreenshotDue;
         if (capture) _atlas.ForceScale(_box.Scale);
         else _atlas.RequestScale(_box.Scale, _clock.Elapsed.TotalSeconds);
+        _atlas.BeginFrame();
 
         var face = _face;
         if (_script?.PendingShot is { } shot)
@@ -270,7 +376,20 @@ public sealed class WickerwispGame : Game
             _screenshotDone = true;
             SaveScreenshot(_options.ScreenshotPath!, face);
         }
-        _renderer.Draw(_displayList, _box, face);
+        bool comparable = _shown.Diff(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight, _changed);
+        _renderer.DrawKept(_displayList, _box, face, comparable ? _changed : null);
+        if (_atlas.MissingThisFrame == 0) _gaveUpWaiting = false;
+        _presentThisFrame = _atlas.MissingThisFrame == 0 || _gaveUpWaiting;
+        if (!_presentThisFrame)
+        {
+            if (_waitingSince == 0) _waitingSince = Stopwatch.GetTimestamp();
+            _shown.Forget();
+            _renderer.InvalidateKept();
+            base.Draw(gameTime);
+            return;
+        }
+        _waitingSince = 0;
+        _frameInteractive = _listInteractive;
         _shown.Record(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight);
         _lastDrawAt = Stopwatch.GetTimestamp();
         _framesDrawn++;
@@ -296,6 +415,8 @@ public sealed class WickerwispGame : Game
 
     private void SaveScreenshot(string path, string face)
     {
+        // A screenshot shows every picture: those not made yet are waited for.
+        _atlas.Blocking = true;
         try
         {
             using var target = new RenderTarget2D(GraphicsDevice, _box.WindowWidth, _box.WindowHeight, false,
@@ -312,6 +433,7 @@ public sealed class WickerwispGame : Game
             Console.Error.WriteLine($"wickerwisp: the screenshot {path} could not be saved: {e.Message}");
             ExitCode = Program.Failure;
         }
+        finally { _atlas.Blocking = false; }
     }
 
     private static double StartupMs() =>
@@ -381,8 +503,10 @@ public sealed class WickerwispGame : Game
     {
         Log.Info($"ran {_steps} steps; drew {_framesDrawn} frames and kept the last one on screen {_framesKept} times; " +
                  $"step {_stepStats}; draw {_drawStats}; " +
+                 $"redrawn {(_renderer?.MeanRedrawnShare ?? 0) * 100:0.0} % of the picture per frame drawn ({_renderer?.FullFrames ?? 0} whole); " +
                  $"pictures rasterised {_atlas?.RasterisedCount ?? 0} in {(_atlas?.RasterSeconds ?? 0) * 1000:0} ms " +
-                 $"(SVG reading {(_atlas?.ParseSeconds ?? 0) * 1000:0} ms)");
+                 $"(SVG reading {(_atlas?.ParseSeconds ?? 0) * 1000:0} ms, on worker threads), " +
+                 $"{_pictures?.Cache?.Hits ?? 0} read from the picture cache");
         if (_atlas != null) Log.Info("at exit, " + DescribeMemory());
         base.OnExiting(sender, args);
     }
@@ -396,6 +520,7 @@ public sealed class WickerwispGame : Game
             _renderer?.Dispose();
             _fonts?.Dispose();
             _atlas?.Dispose();
+            _pictures?.Dispose();
             _audio?.Dispose();
         }
         base.Dispose(disposing);

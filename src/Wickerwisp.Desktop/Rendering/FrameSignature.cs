@@ -39,6 +39,25 @@ public sealed class FrameSignature
         return true;
     }
 
+    /// <summary>
+    /// The items of this frame that differ from the recorded one, by index, into
+    /// <paramref name="changed"/>. False when the frames cannot be compared item by item (nothing
+    /// recorded, another number of items, another face or window size): all of it changed.
+    /// </summary>
+    public bool Diff(DisplayList list, string face, int width, int height, List<int> changed)
+    {
+        changed.Clear();
+        var items = list.Items;
+        if (_count != items.Count || _width != width || _height != height || !string.Equals(_face, face, StringComparison.Ordinal))
+            return false;
+        for (int i = 0; i < _count; i++)
+        {
+            var item = items[i];
+            if (!item.Equals(_items[i]) || item.Label is { } l && !LabelState.Of(l).Equals(_labels[i])) changed.Add(i);
+        }
+        return true;
+    }
+
     /// <summary>Remembers this frame as the one on screen.</summary>
     public void Record(DisplayList list, string face, int width, int height)
     {

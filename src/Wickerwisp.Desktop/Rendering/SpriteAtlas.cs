@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Wickerwisp.Engine;
@@ -10,10 +9,17 @@ namespace Wickerwisp.Desktop.Rendering;
 /// window (its natural size times the window's scale, times a power of two when it is shown
 /// much larger or smaller). Small pictures are packed together into pages of
 /// <see cref="PageSize"/> × <see cref="PageSize"/>; a picture more than half a page wide or tall
-/// gets a texture of exactly its own size, so no page is mostly empty. Rasterising happens on
-/// first use; the SVG document is parsed, drawn and dropped at once (nothing but the textures
-/// is kept). When the window's scale changes, everything is rasterised again at the new scale
-/// once the size has settled, so art is sharp at any window size.
+/// gets a texture of exactly its own size, so no page is mostly empty.
+/// <para>
+/// The pixels are made by a <see cref="PicturePreparer"/> on worker threads (from the disk cache
+/// or the SVG); the draw thread only uploads what is finished. A picture with no texture yet is
+/// left out of the frame and counted in <see cref="MissingThisFrame"/> (the window then keeps the
+/// last frame on screen until it is ready); one that has a texture at another scale or a coarser
+/// level is drawn with that until the new one is in. When the window's scale changes, new
+/// pictures are made for it once the size has settled, and the old ones are freed as they are
+/// replaced. Pictures first drawn by a room go into pages of their own, freed when the room's
+/// scene unloads (<see cref="ReleaseRoomPictures"/>).
+/// </para>
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -24,58 +30,90 @@ public sealed class SpriteAtlas : IDisposable
     public const int Padding = 2;
     /// <summary>How long the window's scale must stay put before pictures are redrawn for it.</summary>
     public const double SettleSeconds = 0.25;
-    /// <summary>Pages beyond which a rebuild is forced (pictures upgraded many times waste space).</summary>
-    public const int MaxPages = 16;
+    /// <summary>Bytes of finished pictures uploaded in one frame while nothing on screen is missing.</summary>
+    public const long UploadBudgetBytes = 6L << 20;
+    /// <summary>The same while the frame on the way waits for pictures (it is not shown, but a frame stays short).</summary>
+    public const long MissingUploadBudgetBytes = 16L << 20;
+
+    /// <summary>A texture: a page shared by small pictures, or a big picture's own.</summary>
+    private sealed class Sheet
+    {
+        public required Texture2D Texture { get; init; }
+        public ShelfPacker? Packer { get; init; }
+        public required bool Room { get; init; }
+        public required float Scale { get; init; }
+        /// <summary>Entries drawn from it; a closed sheet with none is freed.</summary>
+        public int Users;
+        /// <summary>No new pictures go in (its scale is gone, or its room unloaded).</summary>
+        public bool Closed;
+    }
 
     private sealed class Entry
     {
-        public required float Level { get; init; }
-        public required Texture2D Texture { get; init; }
+        public required PictureJob Job { get; init; }
+        public required Sheet Sheet { get; init; }
         public required Rectangle Rect { get; init; }
-    }
-
-    private sealed class Page
-    {
-        public required Texture2D Texture { get; init; }
-        public required ShelfPacker Packer { get; init; }
+        /// <summary>The part of <see cref="Rect"/> with visible pixels (empty for a blank picture).</summary>
+        public required Rectangle Content { get; init; }
     }
 
     private readonly GraphicsDevice _device;
-    private readonly string _artRoot;
+    private readonly PicturePreparer _preparer;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    /// <summary>The finest job asked for each picture at the current scale (so it is asked only once).</summary>
+    private readonly Dictionary<string, PictureJob> _requested = new(StringComparer.Ordinal);
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
-    private readonly List<Page> _pages = new();
-    private readonly List<Texture2D> _solo = new();
-    /// <summary>Own textures of pictures rasterised again at a higher level: freed before the next frame is drawn.</summary>
+    private readonly List<Sheet> _sheets = new();
+    /// <summary>Textures no entry uses any more: this frame may still draw them, so they go before the next one.</summary>
     private readonly List<Texture2D> _retired = new();
     private readonly int _maxTexture;
     private float _pendingScale;
     private double _pendingSince;
-    private bool _rebuildWanted;
 
-    public SpriteAtlas(GraphicsDevice device, string artRoot)
+    public SpriteAtlas(GraphicsDevice device, PicturePreparer preparer, float scale = 0)
     {
         _device = device;
-        _artRoot = artRoot;
+        _preparer = preparer;
         _maxTexture = device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
+        Scale = scale;
     }
 
-    /// <summary>Window pixels per canvas unit the pictures are rasterised for (0 until the first frame).</summary>
-    public float Scale { get; private set; }
-    public int PageCount => _pages.Count;
-    /// <summary>A new window scale is waiting to settle, or a clean-up is due: frames must keep being drawn.</summary>
-    public bool IsSettling => _pendingScale > 0 || _rebuildWanted;
-    public int RasterisedCount { get; private set; }
-    public double RasterSeconds { get; private set; }
-    /// <summary>Time spent reading and parsing SVG files.</summary>
-    public double ParseSeconds { get; private set; }
-    public int OwnTextureCount => _solo.Count;
-    /// <summary>Bytes of all textures the atlas holds (4 per pixel).</summary>
-    public long TextureBytes => _pages.Sum(p => 4L * p.Texture.Width * p.Texture.Height) + _solo.Sum(t => 4L * t.Width * t.Height);
-    /// <summary>Bytes of the pixels pictures actually use, borders included.</summary>
-    public long UsedBytes => 4 * (_pages.Sum(p => p.Packer.UsedArea) + _solo.Sum(t => (long)t.Width * t.Height));
+    /// <summary>Largest texture side of the profile the game asks for (HiDef).</summary>
+    public const int HiDefMaxTexture = 4096;
 
-    /// <summary>Raised after pictures were dropped to be rasterised again at a new scale.</summary>
+    /// <summary>Window pixels per canvas unit the pictures are made for (0 until the first frame).</summary>
+    public float Scale { get; private set; }
+    public int PageCount => _sheets.Count(s => s.Packer != null);
+    /// <summary>A new window scale is waiting to settle, or pictures for the current one are still being made.</summary>
+    public bool IsSettling => _pendingScale > 0 || HasStale;
+    /// <summary>Counts every change to what a picture already drawn would look like (a texture replaced or freed).</summary>
+    public int Version { get; private set; }
+    /// <summary>Pictures drawn in this frame with nothing to draw them with yet.</summary>
+    public int MissingThisFrame { get; private set; }
+    /// <summary>While set, a picture that is not ready is waited for (screenshots must be whole).</summary>
+    public bool Blocking { get; set; }
+    public int RasterisedCount => _preparer.RasterisedCount;
+    public double RasterSeconds => _preparer.RasterSeconds;
+    /// <summary>Time spent reading and parsing SVG files (on the worker threads, added up).</summary>
+    public double ParseSeconds => _preparer.ParseSeconds;
+    public int OwnTextureCount => _sheets.Count(s => s.Packer == null);
+    public int RoomPictureCount => _entries.Values.Count(e => e.Job.Room);
+    /// <summary>Bytes of all textures the atlas holds (4 per pixel).</summary>
+    public long TextureBytes => _sheets.Sum(s => 4L * s.Texture.Width * s.Texture.Height);
+    /// <summary>Bytes of the pixels pictures actually use, borders included.</summary>
+    public long UsedBytes => 4 * _entries.Values.Sum(e => (long)(e.Rect.Width + 2 * Padding) * (e.Rect.Height + 2 * Padding));
+
+    private bool HasStale
+    {
+        get
+        {
+            foreach (var e in _entries.Values)
+                if (e.Job.Scale != Scale) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Raised when the pictures start being made for a new scale.</summary>
     public event Action? Rebuilt;
 
     /// <summary>
@@ -85,10 +123,8 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public void RequestScale(float scale, double nowSeconds)
     {
-        FreeRetired();
         if (scale <= 0) return;
-        if (Scale == 0) { Scale = scale; return; }
-        if (_rebuildWanted) Rebuild();
+        if (Scale == 0) { SetScale(scale); return; }
         if (MathF.Abs(scale - Scale) < 1e-4f) { _pendingScale = 0; return; }
         if (MathF.Abs(scale - _pendingScale) > 1e-4f)
         {
@@ -97,20 +133,80 @@ public sealed class SpriteAtlas : IDisposable
             return;
         }
         if (nowSeconds - _pendingSince < SettleSeconds) return;
-        Scale = scale;
-        _pendingScale = 0;
-        Rebuild();
+        SetScale(scale);
     }
 
     /// <summary>Takes a new scale at once (a screenshot must not wait for the size to settle).</summary>
     public void ForceScale(float scale)
     {
-        FreeRetired();
         if (scale <= 0 || MathF.Abs(scale - Scale) < 1e-4f) return;
+        SetScale(scale);
+    }
+
+    private void SetScale(float scale)
+    {
+        Version++;
         bool had = Scale > 0;
         Scale = scale;
         _pendingScale = 0;
-        if (had) Rebuild();
+        _requested.Clear();
+        _preparer.CancelAhead();
+        foreach (var s in _sheets) if (s.Scale != scale) s.Closed = true;
+        FreeUnused();
+        if (had) Rebuilt?.Invoke();
+    }
+
+    /// <summary>
+    /// Before a frame is drawn: frees what the last frame left behind and uploads pictures that
+    /// are ready (all of them when the last frame missed some, else up to a budget).
+    /// </summary>
+    public void BeginFrame()
+    {
+        FreeRetired();
+        _frameBudget = MissingThisFrame > 0 ? MissingUploadBudgetBytes : UploadBudgetBytes;
+        MissingThisFrame = 0;
+        Collect();
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for a picture to be finished.</summary>
+    public bool WaitForPictures(TimeSpan timeout) => _preparer.WaitAny(timeout);
+
+    /// <summary>Bytes that may still be uploaded in this frame.</summary>
+    private long _frameBudget;
+
+    /// <summary>Uploads finished pictures while this frame's budget lasts (without limit while <see cref="Blocking"/>).</summary>
+    private void Collect()
+    {
+        while ((Blocking || _frameBudget > 0) && _preparer.TryTake(out var r))
+        {
+            var job = r.Job;
+            if (r.Pixels == null)
+            {
+                if (job.Scale == Scale && _broken.Add(job.Name))
+                    Log.Error($"picture {job.Name}: {r.Problem}");
+                continue;
+            }
+            // Made for a scale that is gone, or finer pictures are there already.
+            if (job.Scale != Scale) continue;
+            if (_entries.TryGetValue(job.Name, out var old) && old.Job.Scale == Scale && old.Job.Level >= job.Level) continue;
+            Upload(job, r.Pixels, r.Content);
+            _frameBudget -= r.Pixels.Length;
+        }
+    }
+
+    private void Upload(PictureJob job, byte[] pixels, (int X, int Y, int W, int H) content)
+    {
+        int bw = job.Width + 2 * Padding, bh = job.Height + 2 * Padding;
+        var (sheet, x, y) = Place(bw, bh, job.Room);
+        sheet.Texture.SetData(0, new Rectangle(x, y, bw, bh), pixels, 0, pixels.Length);
+        if (_entries.TryGetValue(job.Name, out var old)) Release(old);
+        sheet.Users++;
+        Version++;
+        _entries[job.Name] = new Entry
+        {
+            Job = job, Sheet = sheet, Rect = new Rectangle(x + Padding, y + Padding, job.Width, job.Height),
+            Content = new Rectangle(x + Padding + content.X, y + Padding + content.Y, content.W, content.H),
+        };
     }
 
     /// <summary>
@@ -124,102 +220,152 @@ public sealed class SpriteAtlas : IDisposable
         return MathF.Pow(2, Math.Clamp(exp, -3, 3));
     }
 
+    /// <summary>The job that makes <paramref name="sprite"/> at a window scale and detail level.</summary>
+    public static PictureJob JobFor(Sprite sprite, float scale, float level, bool room, int maxTexture = HiDefMaxTexture)
+    {
+        int limit = maxTexture - 2 * Padding;
+        float w = MathF.Max(sprite.Size.X, 1e-3f) * scale * level, h = MathF.Max(sprite.Size.Y, 1e-3f) * scale * level;
+        float fit = MathF.Min(1f, MathF.Min(limit / w, limit / h));
+        int pw = Math.Max(1, (int)MathF.Ceiling(w * fit - 0.01f)), ph = Math.Max(1, (int)MathF.Ceiling(h * fit - 0.01f));
+        return new PictureJob(sprite.Name, pw, ph, scale, level, room);
+    }
+
+    /// <summary>Has the picture made ahead of its first use (a room that was just built, at its natural size).</summary>
+    public void Prefetch(Sprite sprite, bool room, float level = 1f)
+    {
+        if (Scale <= 0) return;
+        Want(sprite, level, room, urgent: false);
+    }
+
     /// <summary>
-    /// Where the picture is, rasterised at least at the level for <paramref name="magnification"/>.
-    /// False when it cannot be drawn (logged once).
+    /// Where the picture is, made at least at the level for <paramref name="magnification"/>
+    /// or the best there is until that is ready. False when there is nothing to draw it with yet
+    /// (counted in <see cref="MissingThisFrame"/>) or it cannot be drawn (logged once).
     /// </summary>
-    public bool TryGet(Sprite sprite, float magnification, out Texture2D texture, out Rectangle rect)
+    /// <param name="room">The picture belongs to a room (its texture goes when the room unloads).</param>
+    public bool TryGet(Sprite sprite, float magnification, bool room, out Texture2D texture, out Rectangle rect) =>
+        TryGet(sprite, magnification, room, out texture, out rect, out _);
+
+    /// <param name="content">The part of <paramref name="rect"/> with visible pixels: drawing only that puts the same pixels on screen.</param>
+    public bool TryGet(Sprite sprite, float magnification, bool room, out Texture2D texture, out Rectangle rect, out Rectangle content)
     {
         texture = null!;
         rect = default;
+        content = default;
         if (Scale <= 0 || _broken.Contains(sprite.Name)) return false;
         float level = LevelFor(magnification);
-        if (_entries.TryGetValue(sprite.Name, out var e) && e.Level >= level)
+        if (!_entries.TryGetValue(sprite.Name, out var e) || e.Job.Scale != Scale || e.Job.Level < level)
         {
-            texture = e.Texture;
-            rect = e.Rect;
-            return true;
+            Want(sprite, level, room, urgent: true);
+            if (Blocking) e = WaitFor(sprite.Name, level) ?? e;
+            else if (e == null)
+            {
+                // Finished a moment ago?
+                Collect();
+                _entries.TryGetValue(sprite.Name, out e);
+            }
+            if (e == null)
+            {
+                if (!_broken.Contains(sprite.Name)) MissingThisFrame++;
+                return false;
+            }
         }
-        var made = Rasterise(sprite, level);
-        if (made == null)
-        {
-            if (e == null) return false;
-            made = e;
-        }
-        texture = made.Texture;
-        rect = made.Rect;
+        texture = e.Sheet.Texture;
+        rect = e.Rect;
+        content = e.Content;
         return true;
     }
 
-    private Entry? Rasterise(Sprite sprite, float level)
+    private void Want(Sprite sprite, float level, bool room, bool urgent)
     {
-        var file = Path.Combine(_artRoot, sprite.Name + ".svg");
-        string? problem = null;
-        long parseStart = Stopwatch.GetTimestamp();
-        using var svg = File.Exists(file) ? SvgRasterizer.Load(file, out problem) : null;
-        ParseSeconds += Stopwatch.GetElapsedTime(parseStart).TotalSeconds;
-        if (svg?.Picture is not { } picture)
+        if (_broken.Contains(sprite.Name)) return;
+        if (_entries.TryGetValue(sprite.Name, out var have) && have.Job.Scale == Scale && have.Job.Level >= level) return;
+        if (_requested.TryGetValue(sprite.Name, out var asked) && asked.Level >= level)
         {
-            _broken.Add(sprite.Name);
-            Log.Error($"picture {sprite.Name}: {(File.Exists(file) ? "cannot be drawn (" + (problem ?? "no picture") + ")" : "no file " + file)}");
-            return null;
+            if (urgent) _preparer.Request(asked, urgent: true);
+            return;
         }
-        var sw = Stopwatch.StartNew();
-        int limit = _maxTexture - 2 * Padding;
-        float w = MathF.Max(sprite.Size.X, 1e-3f) * Scale * level, h = MathF.Max(sprite.Size.Y, 1e-3f) * Scale * level;
-        float fit = MathF.Min(1f, MathF.Min(limit / w, limit / h));
-        int pw = Math.Max(1, (int)MathF.Ceiling(w * fit - 0.01f)), ph = Math.Max(1, (int)MathF.Ceiling(h * fit - 0.01f));
-        int bw = pw + 2 * Padding, bh = ph + 2 * Padding;
-        var (texture, x, y) = Place(bw, bh);
-        var pixels = SvgRasterizer.Rasterize(picture, pw, ph, Padding);
-        texture.SetData(0, new Rectangle(x, y, bw, bh), pixels, 0, pixels.Length);
-        // A picture with a texture of its own that is drawn again finer leaves the old texture
-        // behind; this frame may still draw with it, so it goes at the start of the next one.
-        if (_entries.TryGetValue(sprite.Name, out var old) && _solo.Remove(old.Texture)) _retired.Add(old.Texture);
-        var entry = new Entry { Level = level, Texture = texture, Rect = new Rectangle(x + Padding, y + Padding, pw, ph) };
-        _entries[sprite.Name] = entry;
-        RasterisedCount++;
-        RasterSeconds += sw.Elapsed.TotalSeconds;
-        return entry;
+        var job = JobFor(sprite, Scale, level, room, _maxTexture);
+        _requested[sprite.Name] = job;
+        _preparer.Request(job, urgent);
     }
 
-    private (Texture2D Texture, int X, int Y) Place(int w, int h)
+    private Entry? WaitFor(string name, float level)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < until && !_broken.Contains(name))
+        {
+            Collect();
+            if (_entries.TryGetValue(name, out var e) && e.Job.Scale == Scale && e.Job.Level >= level) return e;
+            _preparer.WaitAny(TimeSpan.FromMilliseconds(20));
+        }
+        return null;
+    }
+
+    private (Sheet Sheet, int X, int Y) Place(int w, int h, bool room)
     {
         if (w > SoloSide || h > SoloSide)
         {
-            var solo = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            _solo.Add(solo);
+            var solo = new Sheet { Texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color), Room = room, Scale = Scale, Closed = true };
+            _sheets.Add(solo);
             return (solo, 0, 0);
         }
-        foreach (var p in _pages)
-            if (p.Packer.TryPack(w, h, out var x, out var y)) return (p.Texture, x, y);
-        var page = new Page
+        foreach (var s in _sheets)
+            if (!s.Closed && s.Room == room && s.Packer!.TryPack(w, h, out var x, out var y)) return (s, x, y);
+        var page = new Sheet
         {
             Texture = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color),
             Packer = new ShelfPacker(PageSize, PageSize),
+            Room = room,
+            Scale = Scale,
         };
-        _pages.Add(page);
-        // Pictures drawn this frame may sit anywhere, so the clean-up waits for the next frame.
-        if (_pages.Count >= MaxPages) _rebuildWanted = true;
+        _sheets.Add(page);
         page.Packer.TryPack(w, h, out var px, out var py);
-        return (page.Texture, px, py);
+        return (page, px, py);
     }
 
-    /// <summary>Forgets every rasterised picture; they are drawn again on next use. Call between frames.</summary>
+    private void Release(Entry e)
+    {
+        Version++;
+        e.Sheet.Users--;
+        // A page still open takes new pictures, so only closed ones (and own textures) go.
+        if (e.Sheet.Users <= 0 && e.Sheet.Closed && _sheets.Remove(e.Sheet)) _retired.Add(e.Sheet.Texture);
+    }
+
+    private void FreeUnused()
+    {
+        for (int i = _sheets.Count - 1; i >= 0; i--)
+            if (_sheets[i].Closed && _sheets[i].Users <= 0)
+            {
+                _retired.Add(_sheets[i].Texture);
+                _sheets.RemoveAt(i);
+            }
+    }
+
+    /// <summary>Frees the pictures that rooms brought (their scene has unloaded). Call between frames.</summary>
+    public void ReleaseRoomPictures()
+    {
+        _preparer.CancelAhead();
+        foreach (var name in _entries.Where(kv => kv.Value.Job.Room).Select(kv => kv.Key).ToArray())
+        {
+            Release(_entries[name]);
+            _entries.Remove(name);
+            _requested.Remove(name);
+        }
+        foreach (var name in _requested.Where(kv => kv.Value.Room).Select(kv => kv.Key).ToArray()) _requested.Remove(name);
+        foreach (var s in _sheets) if (s.Room) s.Closed = true;
+        FreeUnused();
+    }
+
+    /// <summary>Forgets every picture; they are made again on next use. Call between frames.</summary>
     public void Rebuild()
     {
-        _rebuildWanted = false;
+        Version++;
+        foreach (var e in _entries.Values) e.Sheet.Users--;
         _entries.Clear();
-        foreach (var p in _pages) p.Packer.Clear();
-        foreach (var t in _solo) t.Dispose();
-        _solo.Clear();
-        FreeRetired();
-        // Pages beyond the first few are given back; the rest are reused as they are.
-        while (_pages.Count > 2)
-        {
-            _pages[^1].Texture.Dispose();
-            _pages.RemoveAt(_pages.Count - 1);
-        }
+        _requested.Clear();
+        foreach (var s in _sheets) s.Closed = true;
+        FreeUnused();
         Rebuilt?.Invoke();
     }
 
@@ -231,10 +377,8 @@ public sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pages) p.Texture.Dispose();
-        foreach (var t in _solo) t.Dispose();
-        _pages.Clear();
-        _solo.Clear();
+        foreach (var s in _sheets) s.Texture.Dispose();
+        _sheets.Clear();
         FreeRetired();
     }
 }

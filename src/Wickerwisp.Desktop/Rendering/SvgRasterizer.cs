@@ -10,13 +10,17 @@ namespace Wickerwisp.Desktop.Rendering;
 public sealed class SvgRasterizer
 {
     /// <summary>The parsed picture of a file, or null (and the reason) when it cannot be read. Dispose it after use.</summary>
-    public static SKSvg? Load(string file, out string? problem)
+    public static SKSvg? Load(string file, out string? problem) => Load(File.ReadAllBytes(file), out problem);
+
+    /// <summary>The parsed picture of an SVG file's bytes, or null (and the reason) when it cannot be read. Dispose it after use.</summary>
+    public static SKSvg? Load(byte[] bytes, out string? problem)
     {
         problem = null;
         var svg = new SKSvg();
         try
         {
-            if (svg.Load(file) == null) { problem = "the SVG holds nothing to draw"; svg.Dispose(); return null; }
+            using var stream = new MemoryStream(bytes, writable: false);
+            if (svg.Load(stream) == null) { problem = "the SVG holds nothing to draw"; svg.Dispose(); return null; }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -117,6 +117,48 @@ public sealed class LabelRenderer
         }
     }
 
+    /// <summary>
+    /// A window box holding every pixel <see cref="Draw"/> would touch for this label (glyphs that
+    /// overhang their line included); empty when it would draw nothing.
+    /// </summary>
+    public WindowBox Bounds(in DrawItem item, Matrix3x2 toWindow, string defaultFace)
+    {
+        var label = item.Label;
+        if (label == null || string.IsNullOrEmpty(label.Text)) return WindowBox.Empty;
+        var ax = Vector2.TransformNormal(Vector2.UnitX, toWindow);
+        var ay = Vector2.TransformNormal(Vector2.UnitY, toWindow);
+        float k = MathF.Sqrt(MathF.Abs(ax.X * ay.Y - ax.Y * ay.X));
+        if (!(k > 1e-4f)) return WindowBox.Empty;
+        float wantedPx = label.FontSize * k;
+        if (wantedPx < 1f) return WindowBox.Empty;
+        int px = Math.Max(1, (int)MathF.Round(wantedPx));
+        var face = label.Font ?? defaultFace;
+        var measure = new FaceMeasure(this, face);
+        if (measure.Font(px) == null) return WindowBox.Empty;
+        float unitsPerFontPx = wantedPx / px / k;
+        var rect = item.LocalRect;
+        float boxW = rect.Width / unitsPerFontPx, boxH = rect.Height / unitsPerFontPx;
+        var layout = Layout(label, face, px, boxW, measure);
+        var (h, v) = Split(label.Alignment);
+        float top = v switch { 0 => 0, 1 => (boxH - layout.Height) / 2, _ => boxH - layout.Height };
+        var box = WindowBox.Empty;
+        foreach (var line in layout.Lines)
+        {
+            float left = h switch { 0 => 0, 1 => (boxW - line.Width) / 2, _ => boxW - line.Width };
+            foreach (var run in line.Runs)
+            {
+                float pad = run.Px * 0.5f + 2;
+                float x0 = left + run.X - pad, x1 = left + run.X + run.Width + pad;
+                float y0 = top + line.Top + run.Y - pad, y1 = top + line.Top + run.Y + measure.LineHeight(run.Px) + pad;
+                // Font pixels (y down from the box's top) to the label's local units (y up).
+                var local = new Rect(rect.X + x0 * unitsPerFontPx, rect.YMax - y1 * unitsPerFontPx,
+                    (x1 - x0) * unitsPerFontPx, (y1 - y0) * unitsPerFontPx);
+                box = box.Union(WindowBox.Of(local, toWindow));
+            }
+        }
+        return box.Inflate(1);
+    }
+
     private void DrawSymbol(SpriteBatch batch, in PlacedRun run, float left, float y, FaceMeasure measure, Matrix3x2 toWindow,
         Rect rect, float unitsPerFontPx, Color4 tint)
     {
@@ -129,7 +171,7 @@ public sealed class LabelRenderer
             wPx * unitsPerFontPx, hPx * unitsPerFontPx);
         float shown = Vector2.TransformNormal(new Vector2(0, local.Height), toWindow).Length();
         float mag = shown / MathF.Max(sprite.Size.Y * _atlas.Scale, 1e-3f);
-        if (!_atlas.TryGet(sprite, mag, out var texture, out var entry)) return;
+        if (!_atlas.TryGet(sprite, mag, room: false, out var texture, out var entry)) return;
         var src = new XnaRectangle(entry.X, entry.Y, entry.Width, entry.Height);
         var place = QuadPlacement.For(local, toWindow, new Vector2(entry.Width, entry.Height));
         batch.Draw(texture, new XnaVector2(place.Center.X, place.Center.Y), src, DisplayListRenderer.Premultiplied(tint), place.Rotation,
