@@ -106,8 +106,12 @@ public sealed class AudioMgr : GameManager<AudioMgr>
         then();
     }
 
+    /// <summary>How many effects were asked for so far (a tap that asks for one was answered).</summary>
+    public long requestCount;
+
     public void requestSfx(int sfxIndex, bool withThrottle = true)
     {
+        requestCount++;
         if (withThrottle) sfxSbj.OnNext(sfxIndex);
         else playSfx(sfxIndex);
     }

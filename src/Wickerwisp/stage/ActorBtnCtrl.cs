@@ -30,7 +30,18 @@ public class ActorBtnCtrl : BtnBase, IDropHandler
         thisCG ??= Object.GetComponent<AlphaGroup>();
     }
 
-    // ---- drops ------------------------------------------------------------------------------
+    // ---- taps and drops -----------------------------------------------------------------------
+
+    /// <summary>
+    /// A tap: the room's handlers run first; when they did nothing at all with it the actor
+    /// answers on its own (<see cref="InertFeedback"/>), which never touches the room's state.
+    /// </summary>
+    public override void OnPointerClick(PointerEvent e)
+    {
+        var probe = TapProbe.Take(World);
+        base.OnPointerClick(e);
+        if (probe != null && !IsDestroyed && probe.NothingHappened()) InertFeedback.Play(this);
+    }
 
     /// <summary>An item released over the actor; delivered before the drag ends, whether or not the actor takes taps.</summary>
     public virtual void OnDrop(PointerEvent e)
@@ -38,7 +49,10 @@ public class ActorBtnCtrl : BtnBase, IDropHandler
         var mgr = Ctx.Stage;
         if (mgr == null || !mgr.HasDragItem) return;
         Log.Info("ドロップ : " + mgr.crntDragItem!.itemName);
+        var probe = TapProbe.Take(World);
         onDropItemSbj.OnNext(Unit.Default);
+        // Nothing came of it: the item is refused and flies back when the drag ends.
+        if (probe != null && probe.NothingHappened()) mgr.dropRefusedBy = this;
     }
 
     // ---- pictures and visibility ------------------------------------------------------------

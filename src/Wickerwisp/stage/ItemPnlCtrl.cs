@@ -24,7 +24,7 @@ public sealed class ItemPnlCtrl : PnlBase
             var slot = btn;
             slot.OnBeginDragItem.Subscribe(_ => beginDrag(slot)).AddTo(Disposables);
             slot.OnDragItem.Subscribe(pos => dragTo(pos)).AddTo(Disposables);
-            slot.OnEndDragItem.Subscribe(_ => endDrag()).AddTo(Disposables);
+            slot.OnEndDragItem.Subscribe(_ => endDrag(slot)).AddTo(Disposables);
         }
     }
 
@@ -43,12 +43,57 @@ public sealed class ItemPnlCtrl : PnlBase
         if (img != null) img.Object.WorldPosition = worldPos;
     }
 
-    private void endDrag()
+    public const float ReturnTime = 0.28f, RefuseShakeTime = 0.22f;
+
+    private void endDrag(ItemBtnCtrl slot)
     {
         var mgr = Ctx.Stage;
         if (mgr == null) return;
+        var item = mgr.crntDragItem;
+        var refusedBy = mgr.dropRefusedBy;
+        mgr.dropRefusedBy = null;
+        // Nobody took the item and no scene started: it goes home, with a shake and the
+        // "incorrect" sound when something refused it, quietly when it was let go over nothing.
+        bool unused = item != null && mgr.crntItemList.Contains(item) && !mgr.ClickBlock && slot.thisItem == item;
+        if (unused && mgr.DraggedItemImg is { } img && img.Object.ActiveSelf) flyBack(slot, img, refusedBy != null);
         mgr.crntDragItem = null;
         mgr.setDraggedItemImg(false);
+    }
+
+    /// <summary>A copy of the dragged picture flies back into its slot, which stays empty-looking until it lands.</summary>
+    private void flyBack(ItemBtnCtrl slot, Image dragged, bool refused)
+    {
+        var mgr = Ctx.Stage;
+        var from = dragged.Object;
+        var parent = from.Parent;
+        if (parent == null || slot.itemImg == null) return;
+        var fly = new SceneObject("returningItem", parent) { SizeDelta = from.SizeDelta };
+        fly.WorldPosition = from.WorldPosition;
+        var pic = fly.AddComponent<Image>();
+        pic.Sprite = dragged.Sprite;
+        pic.RaycastTarget = false;
+        pic.PreserveAspect = true;
+        var slotImg = slot.itemImg;
+        var item = slot.thisItem;
+        slotImg.Color = Color4.White.WithAlpha(0);
+        var seq = World.Tweens.Sequence();
+        seq.SetTarget(fly);
+        if (refused)
+        {
+            seq.Append(fly.PunchPosition(new Vector2(7, 0), RefuseShakeTime, 10, 0.4f));
+            Ctx.Audio.requestSfx(SfxType.Incorrect);
+        }
+        var start = Vector2.Zero;
+        seq.AppendCallback(() => start = fly.WorldPosition);
+        seq.Append(World.Tweens.To(() => 0f, t => fly.WorldPosition = Vector2.Lerp(start, slotImg.Object.WorldPosition, t), 1f, ReturnTime).SetEase(Ease.InOutQuad));
+        seq.Join(fly.ScaleTo(ItemSize / Math.Max(1f, from.SizeDelta.X), ReturnTime));
+        seq.OnComplete(() =>
+        {
+            // The slot shows its picture again unless that same item is being dragged anew.
+            if (slot.thisItem == item && mgr.crntDragItem != item) slotImg.Color = Color4.White;
+            fly.Destroy();
+        });
+        seq.OnKill(() => { if (!fly.IsDestroyed) fly.Destroy(); });
     }
 
     /// <summary>Refreshes the slots; the bar itself is always shown.</summary>

@@ -33,6 +33,10 @@ public sealed class StageMgr : GameManager<StageMgr>
     public readonly List<ItemAttr> crntItemList = new();
     public readonly Queue<int> itemQueue = new();
     public ClickBlocker? clickBlocker;
+    /// <summary>Taps in this run that the room did not answer (every third one the idle hamster wonders).</summary>
+    public int unansweredTaps;
+    /// <summary>The actor an item was dropped on in this drop when nothing came of it; read and cleared as the drag ends.</summary>
+    public ActorBtnCtrl? dropRefusedBy;
 
     protected override void Start()
     {

@@ -108,6 +108,11 @@ public class ItemTests
 
         Assert.Equal(overTarget ? new[] { 3 } : Array.Empty<int>(), target.seen);
         Assert.Equal(new[] { 3 }, w.Stage.crntItemList.Select(i => i.itemID));
+        // It flies home first: a copy travels to the slot, which shows the picture once it lands.
+        Assert.Equal(0f, slot.itemImg!.Color.A);
+        Assert.NotNull(w.World.FindDeep("returningItem"));
+        w.StepSeconds(ItemPnlCtrl.ReturnTime + 0.1);
+        Assert.Null(w.World.FindDeep("returningItem"));
         Assert.Equal(1f, slot.itemImg!.Color.A);
         Assert.Equal(new[] { "items/item_3", "", "", "" }, Bar(w));
         Assert.False(w.Stage.DraggedItemImg!.Object.ActiveSelf);
