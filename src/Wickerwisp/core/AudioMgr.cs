@@ -14,13 +14,25 @@ public sealed class AudioMgr : GameManager<AudioMgr>
     public List<IAudioPlayer> soundASs = new();
     public int crntBgm;
     public float bgmVol = 0.5f;
-    public float sfxVol = 0.5f;
+    /// <summary>Effects play at sfxVol² (a perceptual slider): 0.75 puts them about 1 dB above the music at its 0.5.</summary>
+    public float sfxVol = 0.75f;
     public float fadeTime = 0.4f;
     public bool isMuted;
     public Slider? bgmSlider;
     public Slider? sfxSlider;
 
     private RoutineHandle? _bgmFade;
+
+    /// <summary>The music's gain under a jingle: 0.4, about −8 dB.</summary>
+    public const float DuckGain = 0.4f;
+    /// <summary>Seconds of real time the music takes to go down under a jingle and to come back after it.</summary>
+    public const float DuckDownTime = 0.12f, DuckUpTime = 0.8f;
+    /// <summary>The share of the music's volume it has now (1 unless a jingle ducks it).</summary>
+    public float duck = 1f;
+    private Tween? _duckTwn;
+
+    /// <summary>The music's volume as set, ducked under a jingle.</summary>
+    private float BgmLevel => bgmVol * duck;
 
     /// <summary>The music and effect clips of the game, by music id and by effect number.</summary>
     public static readonly string[] BgmNames = { "bgm_title", "bgm_stage", "bgm_ending" };
@@ -73,7 +85,7 @@ public sealed class AudioMgr : GameManager<AudioMgr>
         {
             if (bgmAS == null) return;
             bgmAS.Clip = bgms[bgmID];
-            bgmAS.Volume = bgmVol;
+            bgmAS.Volume = BgmLevel;
             bgmAS.Play();
         }));
     }
@@ -84,7 +96,7 @@ public sealed class AudioMgr : GameManager<AudioMgr>
         _bgmFade = StartRoutine(FadeThen(() =>
         {
             if (bgmAS == null) return;
-            bgmAS.Volume = bgmVol;
+            bgmAS.Volume = BgmLevel;
             bgmAS.Stop();
         }));
     }
@@ -120,6 +132,39 @@ public sealed class AudioMgr : GameManager<AudioMgr>
 
     public void requestBtnClick() => requestSfx(0, true);
 
+    /// <summary>
+    /// Plays a jingle (the clear, the game over) with the music ducked under it: down to
+    /// <see cref="DuckGain"/> in <see cref="DuckDownTime"/>, held while the jingle lasts, then
+    /// back in <see cref="DuckUpTime"/>, all on real time.
+    /// </summary>
+    public void requestJingle(SfxType jingle)
+    {
+        requestSfx(jingle, false);
+        int i = (int)jingle;
+        double length = i >= 0 && i < sounds.Count && sounds[i] is { } clip ? clip.Length : 1.0;
+        duckBgm((float)length);
+    }
+
+    /// <summary>Ducks the music for <paramref name="hold"/> seconds (see <see cref="requestJingle"/>).</summary>
+    public void duckBgm(float hold)
+    {
+        _duckTwn?.Kill();
+        var seq = World.Tweens.Sequence();
+        seq.SetTarget(this);
+        seq.Append(World.Tweens.To(() => duck, setDuck, DuckGain, DuckDownTime).SetEase(Ease.Linear));
+        seq.AppendInterval(Math.Max(0f, hold - DuckDownTime));
+        seq.Append(World.Tweens.To(() => duck, setDuck, 1f, DuckUpTime).SetEase(Ease.InOutSine));
+        seq.SetUnscaled();
+        _duckTwn = seq;
+    }
+
+    private void setDuck(float d)
+    {
+        duck = d;
+        // A fade between pieces owns the volume until it is done; it ends on the ducked level.
+        if (bgmAS != null && _bgmFade is not { IsRunning: true }) bgmAS.Volume = BgmLevel;
+    }
+
     public void playSfx(int soundIndex)
     {
         if (soundIndex < 0 || soundIndex >= sounds.Count)
@@ -144,7 +189,7 @@ public sealed class AudioMgr : GameManager<AudioMgr>
     public void changeBgmVol(float vol)
     {
         bgmVol = vol;
-        if (bgmAS != null) bgmAS.Volume = vol;
+        if (bgmAS != null) bgmAS.Volume = BgmLevel;
     }
 
     public void changeSfxVol(float vol)

@@ -38,6 +38,7 @@ public sealed class ResultPnlCtrl : PnlBase
         }
         Object.SetActive(true);
         if (endID >= 0 && endID < endAnim.Count) endAnim[endID].SetActive(true);
+        (Object.GetComponent<ResultFxCtrl>() ?? Object.AddComponent<ResultFxCtrl>()).play(result);
     }
 
     public override void initPnl()

@@ -122,12 +122,12 @@ public sealed class StageMgr : GameManager<StageMgr>
         {
             case ResultType.GameOver:
                 gameOverPnl?.setPnl(ResultType.GameOver, endID);
-                audio?.requestSfx(SfxType.GameOver);
+                audio?.requestJingle(SfxType.GameOver);
                 break;
             case ResultType.Clear:
                 Ctx.Progress.stageCleared(crntStageID);
                 clearPnl?.setPnl(ResultType.Clear, endID);
-                audio?.requestSfx(SfxType.Clear);
+                audio?.requestJingle(SfxType.Clear);
                 var save = Ctx.Saves;
                 if (crntStageID == 9 && save != null && !save.getReviewFlag())
                 {
