@@ -27,6 +27,8 @@ public sealed class AudioMgr : GameManager<AudioMgr>
     public const float DuckGain = 0.4f;
     /// <summary>Seconds of real time the music takes to go down under a jingle and to come back after it.</summary>
     public const float DuckDownTime = 0.12f, DuckUpTime = 0.8f;
+    /// <summary>Seconds the music stays down after the jingle ends, before it comes back.</summary>
+    public const float DuckTail = 0.25f;
     /// <summary>The share of the music's volume it has now (1 unless a jingle ducks it).</summary>
     public float duck = 1f;
     private Tween? _duckTwn;
@@ -142,7 +144,7 @@ public sealed class AudioMgr : GameManager<AudioMgr>
         requestSfx(jingle, false);
         int i = (int)jingle;
         double length = i >= 0 && i < sounds.Count && sounds[i] is { } clip ? clip.Length : 1.0;
-        duckBgm((float)length);
+        duckBgm((float)length + DuckTail);
     }
 
     /// <summary>Ducks the music for <paramref name="hold"/> seconds (see <see cref="requestJingle"/>).</summary>

@@ -1,0 +1,84 @@
+#!/usr/bin/env bash
+# Plays the can-and-branch room (stage id 1) in the real window with real mouse events and
+# records what a player sees and hears of the room's answers: taps the room leaves unanswered,
+# a refused drop that flies home, the clear and the game over. Screenshots go into OUT_DIR as
+# short bursts (one every ~0.1 s) and the sound into OUT_DIR/mix.wav through OpenAL's wave
+# writer; OUT_DIR/events.txt has the time of every action since the sound output opened.
+# Needs: xvfb, xdotool, imagemagick. Usage: tools/window/feel_playthrough.sh OUT_DIR
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+out="$(realpath -m "${1:-/tmp/feel}")"
+mkdir -p "$out"
+data="$(mktemp -d)"
+python3 - "$data" <<'PY'
+import json, sys
+json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
+          open(sys.argv[1] + "/save00.json", "w"))
+PY
+cat > "$data/alsoft.conf" <<CONF
+[general]
+channels=stereo
+sample-type=float32
+frequency=48000
+[wave]
+file=$out/mix.wav
+CONF
+display=":$((90 + RANDOM % 9))"
+Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $game $xvfb 2>/dev/null || true; rm -rf "$data"' EXIT
+export DISPLAY="$display"
+sleep 1
+dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
+start=$(date +%s.%N)
+ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf" \
+  dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 --lang en &
+game=$!
+win=""
+for _ in $(seq 1 60); do
+  win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
+  [ -n "$win" ] && break
+  sleep 0.5
+done
+[ -n "$win" ] || { echo "no game window" >&2; exit 1; }
+xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+: > "$out/events.txt"
+# Seconds since the program started (the sound output opens with the title music, right after).
+mark() { echo "$(python3 -c "import time; print(round(time.time() - $start, 2))") $1" >> "$out/events.txt"; }
+px() { python3 -c "s=450/320; print(round(($1+160)*s), round((284-($2))*s))"; }
+click() {
+  read -r x y < <(px "$1" "$2")
+  xdotool mousemove --window "$win" "$x" "$y"; sleep 0.1
+  xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep "${3:-0.4}"
+}
+drag() {
+  read -r x1 y1 < <(px "$1" "$2"); read -r x2 y2 < <(px "$3" "$4")
+  xdotool mousemove --window "$win" "$x1" "$y1"; sleep 0.1; xdotool mousedown 1; sleep 0.1
+  local dx=$(( (x2 - x1) / 8 )) dy=$(( (y2 - y1) / 8 ))
+  for _ in 1 2 3 4 5 6 7 8; do xdotool mousemove_relative --sync -- "$dx" "$dy"; sleep 0.1; done
+  sleep 0.1; xdotool mouseup 1
+}
+shot() { import -window "$win" "$out/$1.png"; }
+burst() { for i in $(seq -w 1 "$2"); do shot "$1_$i"; sleep "${3:-0.05}"; done; }
+
+sleep 3;             mark title_music
+sleep 2
+click 0 -96 1.0
+click -58 0 0.4
+click -58 0 2.5;     mark stage_music
+sleep 2
+click 138 35.5 1.0                        # to the right-hand room
+click 104 121 10.5                        # the plant: the branch falls
+click 66 21 0.1;     mark itemget; sleep 1.4
+click 0 -84 1.5                           # OK on the item notice
+mark inert_plant;    click 104 121 0.05; burst a_inert 5 0.02; sleep 1.5
+mark inert_plant2;   click 104 121 1.5
+mark wrong_drop;     drag -105 -247 -74 75; burst b_wrong_drop 6 0.02; sleep 1.5
+drag -105 -247 0 -19; mark correct_drop; sleep 11   # the branch levers the can open
+click -138 35.5 1.0
+click 18 110 0.2;    mark exit_clear; sleep 4.3
+mark clear_panel;    burst c_clear 8 0.1; sleep 4
+click -94 -156 2.5;  mark retried
+click 18 110 0.2;    mark exit_gameover; sleep 5.3
+mark gameover_panel; burst d_gameover 6 0.02; sleep 4
+mark end
