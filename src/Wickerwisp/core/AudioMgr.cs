@@ -38,10 +38,15 @@ public sealed class AudioMgr : GameManager<AudioMgr>
 
     /// <summary>The music and effect clips of the game, by music id and by effect number.</summary>
     public static readonly string[] BgmNames = { "bgm_title", "bgm_stage", "bgm_ending" };
-    public static readonly string[] SfxNames = { "sfx_btnclick", "sfx_correct", "sfx_incorrect", "sfx_itemget", "sfx_clear", "sfx_gameover" };
+    public static readonly string[] SfxNames =
+    {
+        "sfx_btnclick", "sfx_correct", "sfx_incorrect", "sfx_itemget", "sfx_clear", "sfx_gameover",
+        "sfx_tap", "sfx_door", "sfx_meow", "sfx_kitten", "sfx_lobster", "sfx_canpop", "sfx_pickup", "sfx_drop",
+        "sfx_swipe", "sfx_whoosh", "sfx_switch", "sfx_splash", "sfx_wheel", "sfx_paper", "sfx_chime",
+    };
 
     /// <summary>Loads the clips and makes the players (the scene's audio set-up).</summary>
-    public void setupPlayers(IAudioDevice device, int effectPlayers = 4)
+    public void setupPlayers(IAudioDevice device, int effectPlayers = 6)
     {
         bgms = BgmNames.Select(device.LoadClip).ToList();
         sounds = SfxNames.Select(device.LoadClip).ToList();

@@ -13,4 +13,9 @@ public enum DirType { Up = 0, Right = 1, Down = 2, Left = 3 }
 public enum LangType { ja = 0, en = 1, zhcn = 2, zhtw = 3, ko = 4 }
 
 /// <summary>The sound effects of the game.</summary>
-public enum SfxType { BtnClick = 0, Correct = 1, Incorrect = 2, ItemGet = 3, Clear = 4, GameOver = 5 }
+public enum SfxType
+{
+    BtnClick = 0, Correct = 1, Incorrect = 2, ItemGet = 3, Clear = 4, GameOver = 5,
+    Tap = 6, Door = 7, Meow = 8, KittenMew = 9, LobsterClick = 10, CanPop = 11, Pickup = 12, Drop = 13,
+    RoomSwipe = 14, PanelWhoosh = 15, Switch = 16, Splash = 17, WheelSpin = 18, Paper = 19, Chime = 20,
+}

@@ -68,8 +68,21 @@ public sealed class CatCtrl : ActorBtnCtrl
     }
 
     public void eat() => play("eat");
-    public void punch() => play("punch");
-    public void surprise() => play("surprise");
+
+    public void punch()
+    {
+        play("punch");
+        Voice();
+    }
+
+    public void surprise()
+    {
+        play("surprise");
+        Voice();
+    }
+
+    /// <summary>The cat's meow or the kitten's mew.</summary>
+    private void Voice() => Ctx.Audio.requestSfx(isKitty ? SfxType.KittenMew : SfxType.Meow, false);
 
     public void stopAnim() => CharacterAnim.Stop(animPlayer);
 

@@ -29,6 +29,7 @@ public sealed class ConfigPnlCtrl : PnlBase
     public override void setPnl()
     {
         base.setPnl();
+        Ctx.Audio.requestSfx(SfxType.PanelWhoosh, false);
         changeSoundIcon();
     }
 

@@ -33,6 +33,7 @@ public sealed class ItemPnlCtrl : PnlBase
         var mgr = Ctx.Stage;
         if (mgr == null) return;
         mgr.crntDragItem = slot.thisItem;
+        Ctx.Audio.requestSfx(SfxType.Pickup, false);
         Log.Info((slot.thisItem?.itemName ?? "") + "をドラッグしました");
         mgr.setDraggedItemImg(true);
     }
@@ -81,8 +82,9 @@ public sealed class ItemPnlCtrl : PnlBase
         if (refused)
         {
             seq.Append(fly.PunchPosition(new Vector2(7, 0), RefuseShakeTime, 10, 0.4f));
-            Ctx.Audio.requestSfx(SfxType.Incorrect);
+            Ctx.Audio.requestSfx(SfxType.Incorrect, false);
         }
+        else Ctx.Audio.requestSfx(SfxType.Drop, false);
         var start = Vector2.Zero;
         seq.AppendCallback(() => start = fly.WorldPosition);
         seq.Append(World.Tweens.To(() => 0f, t => fly.WorldPosition = Vector2.Lerp(start, slotImg.Object.WorldPosition, t), 1f, ReturnTime).SetEase(Ease.InOutQuad));

@@ -59,6 +59,9 @@ public abstract class StageBase : Component
         }
     }
 
+    /// <summary>Plays an effect of the room's palette (a door, a switch, a splash ...) at once.</summary>
+    protected void Sound(SfxType sound) => Ctx.Audio.requestSfx(sound, false);
+
     /// <summary>
     /// A tap on <paramref name="thing"/> picks it up: the line goes to the log, item
     /// <paramref name="itemID"/> enters the bar, the thing leaves the room, then

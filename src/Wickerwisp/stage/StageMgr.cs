@@ -158,7 +158,9 @@ public sealed class StageMgr : GameManager<StageMgr>
 
     public void changeRoom(int move)
     {
-        if (HasStage) crntStage!.changeRoom(move, 0.4f, 9);
+        if (!HasStage) return;
+        Ctx.Audio.requestSfx(SfxType.RoomSwipe, false);
+        crntStage!.changeRoom(move, 0.4f, 9);
     }
 
     // ---- items ------------------------------------------------------------------------------
@@ -248,6 +250,7 @@ public sealed class StageMgr : GameManager<StageMgr>
             return;
         }
         entity?.createTreasureFx(id, pos, false);
+        Ctx.Audio.requestSfx(SfxType.Chime, false);
         var pnl = Ctx.View.getTreasurePnl;
         if (pnl is IStagePanel sp) sp.setPnl(id);
         else pnl?.setPnl();

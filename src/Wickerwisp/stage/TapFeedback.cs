@@ -67,7 +67,7 @@ public sealed class TapProbe
 public static class InertFeedback
 {
     /// <summary>The soft sound of a tap nobody answered.</summary>
-    public const SfxType Sound = SfxType.BtnClick;
+    public const SfxType Sound = SfxType.Tap;
     public const float WiggleTime = 0.32f;
     /// <summary>How long the hamster shows its "?".</summary>
     public const float WonderTime = 1.2f;

@@ -126,4 +126,31 @@ public static class Presets
         Modes = [new(1.0, 0.5, 1.2), new(1.93, 0.35, 1.0), new(2.91, 0.3, 0.8), new(4.17, 0.25, 0.6), new(5.03, 0.15, 0.5)],
         Attack = 0.0008, KeyTrack = 0, NoiseAmp = 0.1, NoiseDecay = 0.001, NoiseCutoffHz = 8000, MaxLength = 3.0,
     };
+
+    /// <summary>A grown cat's voice: the mouth (the wah) opens slowly on "ee-ow" while the pitch sags.</summary>
+    public static readonly IInstrument Meow = new WahHorn
+    {
+        Droop = 0.45, ClosedRatio = 1.6, OpenRatio = 6.5, WahRise = 0.16, WahFall = 0.3, Resonance = 3.0, VibratoHz = 7, VibratoCents = 25, SquareMix = 0.35,
+        Envelope = new Adsr(0.04, 0.15, 0.75, 0.14),
+    };
+
+    /// <summary>The kitten's voice: quicker, thinner and with less sag.</summary>
+    public static readonly IInstrument Mew = new WahHorn
+    {
+        Droop = 0.2, ClosedRatio = 1.8, OpenRatio = 5.0, WahRise = 0.07, WahFall = 0.16, Resonance = 2.6, VibratoHz = 9, VibratoCents = 30, SquareMix = 0.25,
+        Envelope = new Adsr(0.02, 0.08, 0.7, 0.09),
+    };
+
+    public static readonly IInstrument SwipeAir = new NoiseDrum { HighPassHz = 1200, BandHz = 3800, BandQ = 0.6, LowPassHz = 9000, Attack = 0.08, Decay = 0.09, Length = 0.32 };
+
+    public static readonly IInstrument WhooshAir = new NoiseDrum { HighPassHz = 500, BandHz = 1800, BandQ = 0.55, LowPassHz = 5000, Attack = 0.1, Decay = 0.1, Length = 0.35 };
+
+    public static readonly IInstrument Spray = new NoiseDrum
+    {
+        HighPassHz = 700, BandHz = 2600, BandQ = 0.5, LowPassHz = 8000, Attack = 0.01, Decay = 0.16, Length = 0.6, BodyHz = 140, BodyAmp = 0.3, BodyDecay = 0.05,
+    };
+
+    public static readonly IInstrument Whirr = new NoiseDrum { HighPassHz = 300, BandHz = 900, BandQ = 1.2, LowPassHz = 2500, Attack = 0.3, Decay = 0.35, Length = 0.9 };
+
+    public static readonly IInstrument Rustle = new NoiseDrum { HighPassHz = 2500, BandHz = 6000, BandQ = 0.9, LowPassHz = 12000, Attack = 0.004, Decay = 0.035, Length = 0.15 };
 }

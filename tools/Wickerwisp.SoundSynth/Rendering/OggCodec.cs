@@ -24,7 +24,7 @@ public static class OggCodec
     /// Quality of the effects: they start on their first sample, and at this quality the coding
     /// adds no click before the attack. They are small either way.
     /// </summary>
-    public const int EffectQuality = 8;
+    public const int EffectQuality = 10;
 
     /// <summary>Writes <paramref name="wav"/> (a WAV file's bytes) as an Ogg Vorbis file at <paramref name="path"/>.</summary>
     public static void Encode(string name, byte[] wav, string path, int quality)

@@ -88,6 +88,7 @@ public sealed class StageCatFood : StageBase
         yield return Wait.Seconds(0.5);
         ham.flip(false);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

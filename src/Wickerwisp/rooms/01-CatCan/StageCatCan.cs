@@ -104,6 +104,7 @@ public sealed class StageCatCan : StageBase
         yield return Wait.Seconds(1);
         canWithOpener.hide();
         canOpened.show();
+        Sound(SfxType.CanPop);
         ham.jumpTo(new Vector2(88, -100), 1, 40);
         yield return Wait.Seconds(1);
         ham.fadeOut(1);
@@ -144,6 +145,7 @@ public sealed class StageCatCan : StageBase
         yield return Wait.Seconds(0.5);
         ham.flip(false);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -77,6 +77,7 @@ public sealed class StageKotatsuSwitch : StageBase
         ham.walkTo(new Vector2(136, -110), new Vector2(183, -40), 1);
         yield return Wait.Seconds(2);
         ham.bite(1);
+        Sound(SfxType.Switch);
         yield return Wait.Seconds(2);
         kotatsuSwitch.hide();
         switchOn.SetActive(true);
@@ -116,6 +117,7 @@ public sealed class StageKotatsuSwitch : StageBase
         yield return Wait.Seconds(1.5);
         ham.runTo(new Vector2(-227, -134), new Vector2(-148, 12), 2);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -68,6 +68,7 @@ public sealed class StageFly : StageBase
         yield return Wait.Seconds(1);
         ham.moveActorTo(new Vector2(222, -96));
         ham.animPlayer?.Play("run");
+        Sound(SfxType.WheelSpin);
         yield return Wait.Seconds(2);
         ham.moveActorWithAnim(new Vector2(216, -96), 1, 1);
         yield return Wait.Seconds(1);
@@ -145,6 +146,7 @@ public sealed class StageFly : StageBase
         yield return Wait.Seconds(0.5);
         ham.flip(false);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -39,6 +39,7 @@ public sealed class StageClimbInstruct : StageBase
         {
             if (cabinetIsMoved) return;
             wallSwitch.changeActorSprite(switchOnSpr);
+            Sound(SfxType.Switch);
             PlayScene(moveCabinet());
         }).AddTo(Disposables);
         arrow.OnClick.Subscribe(_ =>
@@ -67,6 +68,7 @@ public sealed class StageClimbInstruct : StageBase
     {
         yield return Wait.Seconds(1);
         poster.shake(1, 10);
+        Sound(SfxType.Paper);
         yield return Wait.Seconds(1);
         poster.dropAndfadeOut();
         yield return Wait.Seconds(1);
@@ -123,6 +125,7 @@ public sealed class StageClimbInstruct : StageBase
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(-164, 62), new Vector2(-219, 62), 2);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

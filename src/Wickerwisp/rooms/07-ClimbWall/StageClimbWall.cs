@@ -124,6 +124,7 @@ public sealed class StageClimbWall : StageBase
         yield return Wait.Seconds(1);
         ham.walkTo(new Vector2(-287, 64), new Vector2(-229, 64), 2);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -181,6 +181,7 @@ public sealed class StageSunflower : StageBase
         hamCheek.hide();
         ham.walkTo(new Vector2(130, -65), new Vector2(178, 0), 1);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -68,10 +68,12 @@ public sealed class StageTraffic : StageBase
         fishInBowl.moveActorWithAnim(new Vector2(257, -38), 1, (int)Ease.Linear);
         yield return Wait.Seconds(1);
         lob.changeActorSprite(redLobAttack);
+        Sound(SfxType.LobsterClick);
         yield return Wait.Seconds(0.5);
         lob.changeActorSprite(redLobNormal);
         yield return Wait.Seconds(0.5);
         lob.changeActorSprite(redLobAttack);
+        Sound(SfxType.LobsterClick);
         yield return Wait.Seconds(0.5);
         lob.changeActorSprite(redLobNormal);
         yield return Wait.Seconds(0.5);
@@ -94,6 +96,7 @@ public sealed class StageTraffic : StageBase
         yield return Wait.Seconds(2.5);
         ham.walkTo(new Vector2(-155, -92), new Vector2(-155, -70), 1);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

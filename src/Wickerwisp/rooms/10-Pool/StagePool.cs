@@ -162,6 +162,7 @@ public sealed class StagePool : StageBase
     {
         lobOnUkiwa.SetActive(true);
         lobIsHide = false;
+        Sound(SfxType.Splash);
         lob.moveActorWithAnim(new Vector2(247, -99), 3, (int)Ease.OutCubic);
         yield return Wait.Seconds(3);
         kitty.punch();
@@ -180,6 +181,7 @@ public sealed class StagePool : StageBase
         ham.walkTo(new Vector2(28, -99), new Vector2(101, -86), 2);
         yield return Wait.Seconds(2);
         lob.jumpTo(new Vector2(101, -86), 1, 100);
+        Sound(SfxType.LobsterClick);
         yield return Wait.Seconds(1);
         ham.moveActorWithAnim(new Vector2(61, -86), 0.5f, (int)Ease.OutCubic);
         ham.faceWash(2);

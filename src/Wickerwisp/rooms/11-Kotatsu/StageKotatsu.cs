@@ -163,6 +163,7 @@ public sealed class StageKotatsu : StageBase
         ham.show();
         ham.walkTo(new Vector2(-155, -64), new Vector2(-125, 15), 1);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -173,6 +173,7 @@ public sealed class StageSmallExit : StageBase
         ham.show();
         ham.walkTo(HamStart, AtHole, 1);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -100,6 +100,7 @@ public sealed class StageSunglass : StageBase
         ham.show();
         ham.walkTo(new Vector2(-224, -115), AtExit, 2);
         yield return Wait.Seconds(3);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -202,6 +202,7 @@ public sealed class StageCatCircle : StageBase
         ham.show();
         ham.walkTo(new Vector2(-168, -160), new Vector2(-127, -75), 2);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

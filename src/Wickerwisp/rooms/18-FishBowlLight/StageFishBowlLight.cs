@@ -190,6 +190,7 @@ public sealed class StageFishBowlLight : StageBase
         ham.show();
         ham.walkTo(ExitFrom, AtExit, 1);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

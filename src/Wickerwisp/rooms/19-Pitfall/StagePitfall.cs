@@ -284,6 +284,7 @@ public sealed class StagePitfall : StageBase
         yield return Wait.Seconds(2);
         ham.jumpTo(new Vector2(-140, 16), 1, 20);
         yield return Wait.Seconds(1.5);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

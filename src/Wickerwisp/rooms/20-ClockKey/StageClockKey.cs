@@ -128,6 +128,7 @@ public sealed class StageClockKey : StageBase
         ham.show();
         ham.walkTo(new Vector2(-185, -123), new Vector2(-158, -75), 1);
         yield return Wait.Seconds(1);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

@@ -175,6 +175,7 @@ public sealed class StageFence : StageBase
         ham.flip(true);
         ham.walkTo(new Vector2(90, 85), new Vector2(50, 95), 1);
         yield return Wait.Seconds(2);
+        Sound(SfxType.Door);
         ham.fadeOut(1);
         yield return Wait.Seconds(1);
         Mgr.endStage(ResultType.Clear, 0);

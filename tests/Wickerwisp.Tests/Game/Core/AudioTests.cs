@@ -58,8 +58,8 @@ public class AudioTests
         int before = p.Audio.PlayLog.Count;
         Audio.playSfx((int)SfxType.ItemGet);
         Assert.Equal(before, p.Audio.PlayLog.Count);
-        Audio.playSfx(9);
-        Assert.Contains(p.Log.Lines, l => l.Message == "wrong index:9");
+        Audio.playSfx(AudioMgr.SfxNames.Length);
+        Assert.Contains(p.Log.Lines, l => l.Message == "wrong index:" + AudioMgr.SfxNames.Length);
     }
 
     [Fact]
@@ -111,5 +111,33 @@ public class AudioTests
         p.Seconds(1);
         Assert.Contains(p.Log.Lines, l => l.Message == "wrong bgmID");
         Assert.Equal(0, Starts(p, "bgm_ending"));
+    }
+
+    [Fact]
+    public void Every_clip_the_game_numbers_ships_and_every_shipped_clip_is_numbered()
+    {
+        var shipped = Directory.GetFiles(Path.Combine(RepoPaths.Assets, "audio"), "*.ogg").Select(Path.GetFileNameWithoutExtension).Order().ToArray();
+        Assert.Equal(AudioMgr.BgmNames.Concat(AudioMgr.SfxNames).Order().ToArray(), shipped);
+        Assert.Equal(Enum.GetValues<SfxType>().Length, AudioMgr.SfxNames.Length);
+    }
+
+    [Fact]
+    public void The_room_sounds_its_actions_the_arrows_a_swipe_a_lifted_item_a_pop_the_pause_a_whoosh()
+    {
+        var p = Rooms.StageDriver.Enter<StageCatCan>(1);
+        int Count(string clip) => p.Audio.PlayLog.Count(e => e.Clip == clip);
+        p.Tap("RBtn");
+        p.Seconds(0.6);
+        Assert.Equal(1, Count("sfx_swipe"));
+        p.Tap("plant");
+        Rooms.StageDriver.SceneEnds(p);
+        p.Tap("canOpener");
+        Rooms.StageDriver.CloseItemNotice(p);
+        p.Drag(p.Obj("itemBtn0"), p.Obj("can"));
+        Assert.Equal(1, Count("sfx_pickup"));
+        Rooms.StageDriver.SceneEnds(p);
+        Assert.Equal(1, Count("sfx_canpop"));
+        p.Tap("menuBtn");
+        Assert.Equal(1, Count("sfx_whoosh"));
     }
 }

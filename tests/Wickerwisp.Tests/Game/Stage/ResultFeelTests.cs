@@ -30,6 +30,7 @@ public class ResultFeelTests
         Assert.True(banner.AnchoredPosition.Y > 150 + ResultFxCtrl.BannerLift / 2, "the banner starts high");
         Assert.Equal(ResultFxCtrl.ConfettiCount, layer.Children.Count);
         Assert.Contains(p.Audio.PlayLog, e => e.Clip == "sfx_clear");
+        Assert.Contains(p.Audio.PlayLog, e => e.Clip == "sfx_door");
 
         p.Seconds(0.4);
         Assert.Equal(audio.bgmVol * AudioMgr.DuckGain, audio.bgmAS!.Volume, 3);
@@ -57,6 +58,9 @@ public class ResultFeelTests
         var at = view.AnchoredPosition;
         p.Tap("exit");
         p.Until(() => p.Shown("gameOverPnl"), 30);
+        // The cat meowed as it swiped the hamster away; the door never sounded.
+        Assert.Contains(p.Audio.PlayLog, e => e.Clip == "sfx_meow");
+        Assert.DoesNotContain(p.Audio.PlayLog, e => e.Clip == "sfx_door");
         p.Frames(3);
         Assert.NotEqual(at, view.AnchoredPosition);
         Assert.True(Vector2.Distance(at, view.AnchoredPosition) <= ResultFxCtrl.ShakeStrength * 1.5f);
