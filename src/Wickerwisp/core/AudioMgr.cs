@@ -37,7 +37,10 @@ public sealed class AudioMgr : GameManager<AudioMgr>
     private float BgmLevel => bgmVol * duck;
 
     /// <summary>The music and effect clips of the game, by music id and by effect number.</summary>
-    public static readonly string[] BgmNames = { "bgm_title", "bgm_stage", "bgm_ending" };
+    public static readonly string[] BgmNames = { "bgm_title", "bgm_stage", "bgm_ending", "bgm_stage2" };
+
+    /// <summary>The music of a room: the first ten rooms have the first stage piece, the later ones (and the bonus rooms) the second.</summary>
+    public static int StageMusic(int stageID) => stageID < 10 ? 1 : 3;
     public static readonly string[] SfxNames =
     {
         "sfx_btnclick", "sfx_correct", "sfx_incorrect", "sfx_itemget", "sfx_clear", "sfx_gameover",

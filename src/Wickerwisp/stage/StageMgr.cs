@@ -76,7 +76,7 @@ public sealed class StageMgr : GameManager<StageMgr>
     {
         crntStageID = stageID;
         crntItemList.Clear();
-        Ctx.Audio.requestBGM(1);
+        Ctx.Audio.requestBGM(AudioMgr.StageMusic(stageID));
         if (ClickBlock) ClickBlock = false;
         clearPnl?.closeIfOpen();
         gameOverPnl?.closeIfOpen();

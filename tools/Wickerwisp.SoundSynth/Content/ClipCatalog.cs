@@ -16,6 +16,7 @@ public static class ClipCatalog
         new("bgm_title", TitleTheme.Build, true, 30, 90),
         new("bgm_stage", StageTheme.Build, true, 30, 90),
         new("bgm_ending", EndingTheme.Build, true, 30, 90),
+        new("bgm_stage2", StageTheme2.Build, true, 30, 90),
         new("sfx_btnclick", SoundEffects.ButtonClick, false, 0.03, 0.25),
         new("sfx_correct", SoundEffects.Correct, false, 0.3, 1.5),
         new("sfx_incorrect", SoundEffects.Incorrect, false, 0.2, 1.0),

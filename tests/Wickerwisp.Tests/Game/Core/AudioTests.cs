@@ -140,4 +140,17 @@ public class AudioTests
         p.Tap("menuBtn");
         Assert.Equal(1, Count("sfx_whoosh"));
     }
+
+    [Theory]
+    [InlineData(0, "bgm_stage")]
+    [InlineData(9, "bgm_stage")]
+    [InlineData(10, "bgm_stage2")]
+    [InlineData(19, "bgm_stage2")]
+    public void The_first_ten_rooms_play_the_first_stage_piece_and_the_later_rooms_the_second(int stageID, string piece)
+    {
+        var p = Rooms.StageDriver.Enter(stageID);
+        p.Seconds(1);
+        Assert.Equal(piece, Audio.bgmAS!.Clip!.Name);
+        Assert.True(Audio.bgmAS.IsPlaying);
+    }
 }
