@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Wickerwisp.Desktop.Audio;
 using Wickerwisp.Desktop.Input;
 using Wickerwisp.Desktop.Rendering;
@@ -31,6 +32,7 @@ public sealed class WickerwispGame : Game
     /// <summary>Pictures took too long: frames are shown without them until none is missing.</summary>
     private bool _gaveUpWaiting;
     private bool _leftWasDown;
+    private bool _handCursor;
     private readonly FileLogSink _log;
     private readonly string _dataDir;
     private readonly AssetPaths _assets;
@@ -242,6 +244,14 @@ public sealed class WickerwispGame : Game
         // Played with keys or a pad, the pointer is out of the way; the next mouse move brings it back.
         bool pointerShown = !_world.Input.Focus.IsShown;
         if (IsMouseVisible != pointerShown) IsMouseVisible = pointerShown;
+        // Over something that takes the tap (or, while dragging, the drop) the pointer is a hand,
+        // as the highlight corners show; elsewhere the arrow.
+        bool hand = pointerShown && _world.Input.Focus.Highlighted != null;
+        if (hand != _handCursor)
+        {
+            _handCursor = hand;
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
         _audio.Update(_world.Clock.UnscaledTime);
         _steps++;
         _stepStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

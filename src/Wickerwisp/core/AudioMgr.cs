@@ -14,8 +14,12 @@ public sealed class AudioMgr : GameManager<AudioMgr>
     public List<IAudioPlayer> soundASs = new();
     public int crntBgm;
     public float bgmVol = 0.5f;
-    /// <summary>Effects play at sfxVol² (a perceptual slider): 0.75 puts them about 1 dB above the music at its 0.5.</summary>
-    public float sfxVol = 0.75f;
+    /// <summary>
+    /// Effects play at sfxVol² (a perceptual slider). At 0.9 (gain 0.81) the effects, measured
+    /// in the real window over the time they sound, sit at or a little above the stage music at
+    /// its 0.5 (tools/window/measure_mix.py).
+    /// </summary>
+    public float sfxVol = 0.9f;
     public float fadeTime = 0.4f;
     public bool isMuted;
     public Slider? bgmSlider;

@@ -77,7 +77,7 @@ public class AudioTests
         Assert.True(Audio.isMuted);
         Assert.True(Audio.bgmAS!.Mute);
         Assert.Equal(0.5f, Audio.bgmVol);
-        Assert.Equal(0.75f, Audio.sfxVol);
+        Assert.Equal(0.9f, Audio.sfxVol);
         Assert.True(Audio.bgmAS.IsPlaying);
         _ = again;
     }

@@ -169,11 +169,11 @@ public class SettingsPanelTests
         Assert.Equal(0.2f, p.Obj("bgmSlider/track/fillArea").AnchorMax.X, 2);
 
         int clicksBefore = p.Audio.PlayLog.Count(e => e.Clip == "sfx_btnclick");
-        p.SlideTo("sfxSlider", 0.75f, 0.9f);
+        p.SlideTo("sfxSlider", 0.9f, 0.6f);
         p.Frames(2);
-        Assert.Equal(0.9f, audio.sfxVol, 2);
+        Assert.Equal(0.6f, audio.sfxVol, 2);
         Assert.True(p.Audio.PlayLog.Count(e => e.Clip == "sfx_btnclick") > clicksBefore, "letting go of the effect slider plays the click");
-        Assert.All(audio.soundASs, s => Assert.Equal(0.81f, s.Volume, 2));
+        Assert.All(audio.soundASs, s => Assert.Equal(0.36f, s.Volume, 2));
 
         Assert.True(p.Shown("soundOnImg"));
         p.Tap("muteBtn");
@@ -189,7 +189,7 @@ public class SettingsPanelTests
         next.Tap("settingBtn");
         next.Tap("othersBtn");
         next.Tap("volumeBtn");
-        Assert.Equal(0.75f, next.Get<Slider>("sfxSlider").Value);
+        Assert.Equal(0.9f, next.Get<Slider>("sfxSlider").Value);
         Assert.True(next.Shown("soundOffImg"), "the switch shows the stored mute");
     }
 

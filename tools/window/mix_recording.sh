@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Records the mix of the can-and-branch room (stage id 1) in the real window through OpenAL's
+# wave writer, for measuring with sox: MODE "music" first slides the effects to 0 on the
+# volume panel (the music alone, ducking included), "effects" slides the music to 0 (the
+# effects alone), "both" keeps the defaults. The play is the same in every mode: unanswered
+# taps, a pick-up, a refused drop, the branch on the can, the door and the clear.
+# OUT_DIR/events.txt has the time of every action since the program started.
+# Needs: xvfb, xdotool. Usage: tools/window/mix_recording.sh MODE OUT_DIR
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+mode="${1:?music, effects or both}"
+out="$(realpath -m "${2:-/tmp/mix-$mode}")"
+mkdir -p "$out"
+data="$(mktemp -d)"
+python3 - "$data" <<'PY'
+import json, sys
+json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
+          open(sys.argv[1] + "/save00.json", "w"))
+PY
+cat > "$data/alsoft.conf" <<CONF
+[general]
+channels=stereo
+sample-type=float32
+frequency=48000
+[wave]
+file=$out/mix.wav
+CONF
+display=":${WICKERWISP_DISPLAY:-$((90 + RANDOM % 9))}"
+Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $game $xvfb 2>/dev/null || true; rm -rf "$data"' EXIT
+export DISPLAY="$display"
+sleep 1
+dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
+start=$(date +%s.%N)
+ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf" \
+  dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 --lang en &
+game=$!
+win=""
+for _ in $(seq 1 60); do
+  win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
+  [ -n "$win" ] && break
+  sleep 0.5
+done
+[ -n "$win" ] || { echo "no game window" >&2; exit 1; }
+xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+: > "$out/events.txt"
+# Seconds since the program started (the sound output opens with the title music, right after).
+mark() { echo "$(python3 -c "import time; print(round(time.time() - $start, 2))") $1" >> "$out/events.txt"; }
+px() { python3 -c "s=450/320; print(round(($1+160)*s), round((284-($2))*s))"; }
+click() {
+  read -r x y < <(px "$1" "$2")
+  xdotool mousemove --window "$win" "$x" "$y"; sleep 0.1
+  xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep "${3:-0.4}"
+}
+drag() {
+  read -r x1 y1 < <(px "$1" "$2"); read -r x2 y2 < <(px "$3" "$4")
+  xdotool mousemove --window "$win" "$x1" "$y1"; sleep 0.1; xdotool mousedown 1; sleep 0.1
+  local dx=$(( (x2 - x1) / 8 )) dy=$(( (y2 - y1) / 8 ))
+  for _ in 1 2 3 4 5 6 7 8; do xdotool mousemove_relative --sync -- "$dx" "$dy"; sleep 0.1; done
+  sleep 0.1; xdotool mouseup 1
+}
+shot() { import -window "$win" "$out/$1.png"; }
+burst() { for i in $(seq -w 1 "$2"); do shot "$1_$i"; sleep "${3:-0.05}"; done; }
+
+sleep 3;             mark title
+if [ "$mode" != both ]; then
+  click 130 204 1.0                       # settings
+  click 0 -174 1.0                        # others
+  click 0 58 1.0                          # volume
+  if [ "$mode" = music ]; then drag 90 -30 -140 -30; else drag 18 18 -140 18; fi
+  sleep 0.6; mark slid; shot slid
+  for _ in 1 2 3; do xdotool key Escape; sleep 0.6; done
+fi
+sleep 1
+click 0 -96 1.0
+click -58 0 0.4
+mark stage_tap;      click -58 0 4.0
+mark room_swipe;     click 138 35.5 2.0
+mark plant;          click 104 121 10.5
+mark itemget;        click 66 21 2.0
+click 0 -84 2.0                           # OK on the item notice
+mark inert_tap;      click 104 121 2.0
+mark inert_tap2;     click 104 121 2.0
+mark pickup_wrong_drop; drag -105 -247 -74 75; sleep 2.0
+mark pickup_can;     drag -105 -247 0 -19; sleep 11
+mark room_swipe2;    click -138 35.5 2.0
+mark exit;           click 18 110 0.2; sleep 4.3
+mark clear_panel;    sleep 6
+mark end
