@@ -60,7 +60,10 @@ def main(music_dir, effects_dir):
     ev = dict((n, t) for t, n in events(effects_dir))
     # Where the music stops (the slider reached 0): the first long silence in the recording.
     silent_from = next(i * step for i in range(len(env)) if all(x < -70 for x in env[i:i + 50]))
-    offset = ev["slid"] - 0.6 - silent_from
+    # The first sound after that is the start button's click, 3.0 s after the slider (three
+    # Escapes 0.6 s apart, a second's wait, the press): it lines the actions up with the sound.
+    first = next(a for a, b in segments(env, step) if a > silent_from + 0.2)
+    offset = ev["slid"] + 3.02 - first
     print(f"effects recording: music silent from {silent_from:.2f} s (program time - recording time = {offset:.2f} s)")
     print(f"{'at (s)':>8} {'length':>7} {'RMS dB':>7} {'peak dB':>8}  nearest action")
     found = []
@@ -84,7 +87,10 @@ def main(music_dir, effects_dir):
         t = i * step
         drop = level(t - 3, t - 0.1) - level(t + 0.15, t + 1.15)
         if best is None or drop > best[1]: best = (t, drop)
-    t_duck = best[0]
+    # Its start: the first second, from 2 s before the biggest drop, that is 5 dB under
+    # the music of the 3 s before that.
+    before = level(best[0] - 5, best[0] - 2)
+    t_duck = next(i * step for i in range(int((best[0] - 2) / step), int(best[0] / step) + 1) if level(i * step, i * step + 1.0) < before - 5)
     ref_rms, _ = sox_stats(mus, t_duck - 6, 5.9)
     duck_rms, _ = sox_stats(mus, t_duck + 0.2, 2.6)
     print(f"\nmusic recording: the duck starts at {t_duck:.2f} s")
@@ -99,6 +105,8 @@ def main(music_dir, effects_dir):
         if r is not None and r >= ref_rms - 1.0: back = t + 0.5; break
         t += 0.1
     print(f"back within 1 dB of it {back - jingle_end:.2f} s after the jingle's end (0.25 s tail + rise)" if back else "did not come back within 4 s")
+    print("music level in 0.25 s steps from 0.5 s before the duck (dB against the music before):")
+    print("  " + " ".join(f"{(sox_stats(mus, t_duck - 0.5 + k * 0.25, 0.25)[0] or -99) - ref_rms:+.1f}" for k in range(0, 22)))
     print("\neffects against the music under them (effect RMS - stage music RMS):")
     for a, dur, rms, pk, near in found:
         print(f"  {near:18s} {rms - ref_rms:+5.1f} dB  (RMS {rms:.1f}, peak {pk:.1f}, {dur * 1000:.0f} ms)")
