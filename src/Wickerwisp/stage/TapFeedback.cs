@@ -108,17 +108,24 @@ public static class InertFeedback
     /// <summary>The idle hamster in view shows its "?" for a moment, then stands as before.</summary>
     private static void Wonder(World world, StageMgr mgr)
     {
-        var ham = world.FindAll<HamCtrl>().FirstOrDefault(h => h.Object.ActiveInHierarchy && IsIdle(h) && InView(mgr, h.Object));
-        if (ham?.animPlayer is not { } player || !player.Controller.HasState("hatena")) return;
+        var ham = world.FindAll<HamCtrl>().FirstOrDefault(h =>
+            h.Object.ActiveInHierarchy && IsIdle(h) && InView(mgr, h.Object) && h.animPlayer!.Controller.HasState("hatena"));
+        if (ham?.animPlayer is not { } player) return;
+        // Back to what it did before: its idle loop, or standing still.
+        string? before = player.IsPlaying ? player.CurrentState : null;
         player.Play("hatena");
         world.Tweens.DelayedCall(WonderTime, () =>
         {
             // Only when nothing took the hamster over meanwhile.
-            if (!player.IsDestroyed && player.CurrentState == "hatena" && !mgr.ClickBlock) player.Stop();
+            if (player.IsDestroyed || player.CurrentState != "hatena" || mgr.ClickBlock) return;
+            if (before != null) player.Play(before);
+            else player.Stop();
         }).SetTarget(player);
     }
 
-    private static bool IsIdle(HamCtrl h) => h.animPlayer is { IsPlaying: false } && (h.thisCG?.Alpha ?? 1f) > 0.99f;
+    private static bool IsIdle(HamCtrl h) => h.animPlayer is { } a && (!a.IsPlaying || a.CurrentState == IdleState) && (h.thisCG?.Alpha ?? 1f) > 0.99f;
+
+    private const string IdleState = "idle";
 
     private static bool InView(StageMgr mgr, SceneObject o)
     {

@@ -101,4 +101,39 @@ public class ResultFeelTests
         Assert.Null(p.World.FindDeep("returningItem"));
         Assert.Empty(Mgr.crntItemList);
     }
+
+    [Fact]
+    public void Every_third_unanswered_tap_the_idle_hamster_in_view_wonders_and_then_stands_as_before()
+    {
+        // The rooms whose hamster stands in the first room from the start; the others are passed over.
+        int tried = 0;
+        foreach (var stageID in new[] { 4, 10, 12, 13, 14, 16, 17, 19 })
+        {
+            var p = Rooms.StageDriver.Enter(stageID);
+            var ham = p.World.FindAll<HamCtrl>().FirstOrDefault(h => h.Object.ActiveInHierarchy && h.animPlayer is { CurrentState: "idle" } && h.Object.Scene?.Name == StageMgr.SceneNameOf(stageID)
+                && h.Object.Parent == Mgr.crntStage!.bgRectTrn && h.Object.AnchoredPosition.X is >= -320 and <= 0);
+            if (ham == null) continue;
+            tried++;
+            Wonders(p, ham);
+        }
+        Assert.True(tried > 0, "no room has an idle hamster in view");
+    }
+
+    private static void Wonders(Play p, HamCtrl ham)
+    {
+        var actor = p.World.FindAll<ActorBtnCtrl>().First(a => a.Object.ActiveInHierarchy && a is not HamCtrl);
+        var scale = (actor.actorImg?.Object ?? actor.Object).LocalScale;
+        bool Wondering() => p.World.FindAll<HamCtrl>().Any(h => h.animPlayer?.CurrentState == "hatena");
+        Mgr.unansweredTaps = 0;
+        InertFeedback.Play(actor);
+        InertFeedback.Play(actor);
+        Assert.False(Wondering());
+        InertFeedback.Play(actor);
+        Assert.True(Wondering());
+        p.Seconds(InertFeedback.WonderTime + 0.1);
+        Assert.False(Wondering());
+        Assert.Equal("idle", ham.animPlayer!.CurrentState);
+        Assert.Equal(scale, (actor.actorImg?.Object ?? actor.Object).LocalScale);
+        Assert.False(Mgr.ClickBlock);
+    }
 }
