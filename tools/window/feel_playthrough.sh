@@ -67,15 +67,15 @@ click 0 -96 1.0
 click -58 0 0.4
 click -58 0 2.5;     mark stage_music
 sleep 2
-click 138 35.5 1.0                        # to the right-hand room
+click 138 135.5 1.0                        # to the right-hand room
 click 104 121 10.5                        # the plant: the branch falls
 click 66 21 0.1;     mark itemget; sleep 1.4
 click 0 -84 1.5                           # OK on the item notice
 mark inert_plant;    click 104 121 0.05; burst a_inert 5 0.02; sleep 1.5
 mark inert_plant2;   click 104 121 1.5
-mark wrong_drop;     drag -105 -247 -74 75; burst b_wrong_drop 6 0.02; sleep 1.5
+mark wrong_drop;     drag -105 -247 -44 75; burst b_wrong_drop 6 0.02; sleep 1.5
 drag -105 -247 0 -19; mark correct_drop; sleep 11   # the branch levers the can open
-click -138 35.5 1.0
+click -138 135.5 1.0
 click 18 110 0.2;    mark exit_clear; sleep 4.3
 mark clear_panel;    burst c_clear 8 0.1; sleep 4
 click -94 -156 2.5;  mark retried

@@ -76,15 +76,15 @@ sleep 1
 click 0 -96 1.0
 click -58 0 0.4
 mark stage_tap;      click -58 0 4.0
-mark room_swipe;     click 138 35.5 2.0
+mark room_swipe;     click 138 135.5 2.0
 mark plant;          click 104 121 10.5
 mark itemget;        click 66 21 2.0
 click 0 -84 2.0                           # OK on the item notice
 mark inert_tap;      click 104 121 2.0
 mark inert_tap2;     click 104 121 2.0
-mark pickup_wrong_drop; drag -105 -247 -74 75; sleep 2.0
+mark pickup_wrong_drop; drag -105 -247 -44 75; sleep 2.0
 mark pickup_can;     drag -105 -247 0 -19; sleep 11
-mark room_swipe2;    click -138 35.5 2.0
+mark room_swipe2;    click -138 135.5 2.0
 mark exit;           click 18 110 0.2; sleep 4.3
 mark clear_panel;    sleep 6
 mark end
