@@ -100,10 +100,106 @@ public sealed class AudioRecordingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_stage_music_ducks_about_8_dB_under_the_clear_jingle_and_comes_back_within_a_second_and_a_half()
+    {
+        // The effects slid to 0 on the volume panel, so the recording is the music alone; then
+        // the can-and-branch room is played to its clear with taps and a drag by name.
+        var recording = Record("""
+            wait 3
+            tap settingBtn
+            wait 1
+            tap othersBtn
+            wait 1
+            tap volumeBtn
+            wait 1
+            drag sfxSlider/handleArea/knob sfxLabel
+            wait 0.5
+            key back
+            wait 0.6
+            key back
+            wait 0.6
+            key back
+            wait 1
+            tap startBtn
+            wait 1
+            tap stageBtn1
+            wait 0.5
+            tap stageBtn1
+            wait 2.5
+            tap RBtn
+            wait 1
+            tap plant
+            wait 11
+            tap canOpener
+            wait 1.5
+            tap getItemPnl/box/okBtn
+            wait 1.5
+            drag itemBtn0 can
+            wait 12
+            tap LBtn
+            wait 1
+            tap exit
+            wait 11
+            quit
+            """, stageOneOpen: true);
+        // The room was cleared: a save slot holds the second room as cleared.
+        var saves = Directory.GetFiles(Path.Combine(_temp.FullName, "data"), "save0*.json").Select(File.ReadAllText);
+        Assert.Contains(saves, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"""stageFlg""\s*:\s*\[\s*2\s*,\s*2"));
+        var wav = Samples.Read(recording);
+        _out.WriteLine($"recording: {wav.Duration:0.00} s");
+        double Db(double from, double to) => 20 * Math.Log10(Math.Max(1e-7, wav.Measure(from, to).Rms));
+
+        // The duck: the biggest drop of the next second against the 3 s before; its start, the
+        // first second from 2 s before that which lies 5 dB under the music before it.
+        double best = 0, bestDrop = double.MinValue;
+        for (double t = 20; t < wav.Duration - 4; t += 0.05)
+        {
+            double drop = Db(t - 3, t - 0.1) - Db(t + 0.15, t + 1.15);
+            if (drop > bestDrop) (best, bestDrop) = (t, drop);
+        }
+        double before = Db(best - 5, best - 2), start = best;
+        for (double t = best - 2; t <= best; t += 0.05)
+            if (Db(t, t + 1) < before - 5) { start = t; break; }
+        double music = Db(start - 6, start - 0.1), ducked = Db(start + 0.2, start + 2.8);
+        _out.WriteLine($"duck at {start:0.00} s: music {music:0.0} dB before, {ducked:0.0} dB under the jingle, {music - ducked:0.0} dB down");
+        Assert.True(music > 20 * Math.Log10(AudibleRms), $"the stage music is too quiet before the clear ({music:0.0} dB)");
+        Assert.InRange(music - ducked, 6.5, 9.5);
+
+        // Back within 1 dB (over half a second) soon after the jingle (2.7 s) and its 0.25 s tail.
+        double jingleEnd = start + 2.95, back = double.NaN;
+        for (double t = jingleEnd; t < jingleEnd + 4 && t + 0.5 < wav.Duration; t += 0.05)
+            if (Db(t, t + 0.5) >= music - 1) { back = t + 0.5 - jingleEnd; break; }
+        _out.WriteLine($"back within 1 dB {back:0.00} s after the jingle's end");
+        Assert.InRange(back, 0, 1.5);
+    }
+
     // ---- running the program ---------------------------------------------------------------
+
+    /// <summary>Runs the program with a script of player actions and sound going to a WAV file; returns the file.</summary>
+    private string Record(string script, bool stageOneOpen)
+    {
+        var file = Path.Combine(_temp.FullName, "play.txt");
+        File.WriteAllText(file, script);
+        var data = Path.Combine(_temp.FullName, "data");
+        Directory.CreateDirectory(data);
+        if (stageOneOpen)
+            File.WriteAllText(Path.Combine(data, "save00.json"),
+                "{\"stageFlg\": [2, 1" + string.Concat(Enumerable.Repeat(", 0", 18)) + "], \"treasureFlg\": [" +
+                string.Join(", ", Enumerable.Repeat("false", 20)) + "], \"timeStamp\": 100}");
+        return Run(["--script", file, "--lang", "en", "--data-dir", data], data);
+    }
 
     /// <summary>Runs the title screen for <paramref name="frames"/> steps with sound going to a WAV file; returns the file.</summary>
     private string RecordTitle(int frames)
+    {
+        var data = Path.Combine(_temp.FullName, "data");
+        var shot = Path.Combine(_temp.FullName, "title.png");
+        return Run(["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data], data);
+    }
+
+    /// <summary>Runs the program with <paramref name="args"/> and its sound going to a WAV file; returns the file.</summary>
+    private string Run(string[] args, string data)
     {
         var wav = Path.Combine(_temp.FullName, "out.wav");
         var conf = Path.Combine(_temp.FullName, "alsoft.conf");
@@ -111,13 +207,10 @@ public sealed class AudioRecordingTests : IDisposable
         File.WriteAllText(conf, string.Join('\n',
             "[general]", "channels=stereo", "sample-type=float32", "frequency=48000",
             "[wave]", "file=" + wav, ""));
-        var data = Path.Combine(_temp.FullName, "data");
-        var shot = Path.Combine(_temp.FullName, "title.png");
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(SmokeTests.ProgramPath());
-        foreach (var a in new[] { "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data })
-            psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         psi.Environment["ALSOFT_DRIVERS"] = "wave";
         psi.Environment["ALSOFT_CONF"] = conf;
