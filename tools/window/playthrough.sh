@@ -53,17 +53,17 @@ shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
 
 sleep 3;             shot 01_title
 click 0 -96 1.0;     shot 02_stage_select
-click -58 0 0.4;     shot 03_stage_selected
-click -58 0 1.8;     shot 04_room0
-click 138 35.5 1.0;  shot 05_room1
+click -54 -6 0.4;    shot 03_stage_selected
+click -54 -6 1.8;    shot 04_room0
+click 138 135.5 1.0; shot 05_room1
 click 104 121 10.5;  shot 06_branch_on_floor
 click 66 21 1.0;     shot 07_item_notice
 click 0 -84 1.0;     shot 08_item_bar_with_branch
 drag -105 -247 0 -19;
 sleep 2.5;           shot 09_levering_the_can
 sleep 8;             shot 10_cat_eating
-click -138 35.5 1.0; shot 11_room0_cat_gone
+click -138 135.5 1.0; shot 11_room0_cat_gone
 click 18 110 6.5;    shot 12_clear
 # Retry, then walk straight to the guarded exit for the game over.
-click -94 -156 2.0;  shot 13_retried
+click -90 -156 2.0;  shot 13_retried
 click 18 110 7.5;    shot 14_game_over
