@@ -11,37 +11,10 @@ out="${1:-/tmp/bonus_playthrough}"
 shift || true
 rooms=("${@:-22 23 24}")
 mkdir -p "$out"
-display=":$((90 + RANDOM % 9))"
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
-game=""
-data=""
-trap 'kill $game $xvfb 2>/dev/null || true; [ -n "$data" ] && rm -rf "$data"' EXIT
-export DISPLAY="$display"
-sleep 1
-dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
+source tools/window/lib.sh
+start_screen
 
-# Canvas (x, y) - origin at the centre, y up - to window pixels for a 450x800 window.
-px() { python3 -c "s=450/320; print(round(($1+160)*s), round((284-($2))*s))"; }
-# The game reads the mouse once a frame (30 a second): hold each press as a finger would.
-click() {
-  read -r x y < <(px "$1" "$2")
-  xdotool mousemove --window "$win" "$x" "$y"; sleep 0.1
-  xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep "${3:-0.4}"
-}
-# Moves while the button is held go relative: absolute warps of the pointer are ignored by the
-# X server while the game holds the pointer grab that a press gives it.
-drag() {
-  read -r x1 y1 < <(px "$1" "$2"); read -r x2 y2 < <(px "$3" "$4")
-  xdotool mousemove --window "$win" "$x1" "$y1"; sleep 0.1; xdotool mousedown 1; sleep 0.1
-  local dx=$(( (x2 - x1) / 8 )) dy=$(( (y2 - y1) / 8 ))
-  for _ in 1 2 3 4 5 6 7 8; do xdotool mousemove_relative --sync -- "$dx" "$dy"; sleep 0.1; done
-  sleep 0.1; xdotool mouseup 1; sleep 0.4
-}
-shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
-
-# A fresh data folder where the twenty and the bonus rooms before stage id $1 are cleared.
-start_game() {
+start_bonus_game() {
   data="$(mktemp -d)"
   python3 - "$data" "$1" <<'PY'
 import json, sys
@@ -50,29 +23,18 @@ json.dump({"stageFlg": [2] * 20, "treasureFlg": [False] * 20, "timeStamp": 100},
           open(folder + "/save00.json", "w"))
 json.dump({"bonusFlg": [i < stage - 20 for i in range(5)]}, open(folder + "/save04.json", "w"))
 PY
-  dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 &
-  game=$!
-  win=""
-  for _ in $(seq 1 60); do
-    win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
-    [ -n "$win" ] && break
-    sleep 0.5
-  done
-  [ -n "$win" ] || { echo "no game window" >&2; exit 1; }
-  # No window manager runs on the private screen: give the game the keyboard and mouse focus.
-  xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+  start_game
   sleep 3
 }
 
-stop_game() { kill "$game" 2>/dev/null || true; wait "$game" 2>/dev/null || true; rm -rf "$data"; data=""; }
 
 # Strip positions of the room scripts to canvas: room 0 shows strip x -320..0, room 1 0..320.
 r0() { python3 -c "print($1 + 160, $2 + 35.5)"; }
 r1() { python3 -c "print($1 - 160, $2 + 35.5)"; }
 tap0() { read -r x y < <(r0 "$1" "$2"); click "$x" "$y" "${3:-0.4}"; }
 tap1() { read -r x y < <(r1 "$1" "$2"); click "$x" "$y" "${3:-0.4}"; }
-right() { click 138 34 1.0; }
-left() { click -138 34 1.0; }
+right() { click 138 135.5 1.0; }
+left() { click -138 135.5 1.0; }
 item_ok() { sleep 0.6; click 0 -84 0.8; }
 
 # Title, stage select, its bonus page, and the room's button twice (select, then enter).
@@ -121,7 +83,7 @@ room24() {
 }
 
 for r in ${rooms[*]}; do
-  start_game "$r"
+  start_bonus_game "$r"
   "room$r"
-  stop_game
+  stop_game; rm -rf "$data"; data=""
 done

@@ -14,25 +14,9 @@ import json, sys
 json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
           open(sys.argv[1] + "/save00.json", "w"))
 PY
-display=":$((90 + RANDOM % 9))"
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $game $xvfb 2>/dev/null || true; rm -rf "$data"' EXIT
-export DISPLAY="$display"
-sleep 1
-dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
-dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 &
-game=$!
-win=""
-for _ in $(seq 1 60); do
-  win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
-  [ -n "$win" ] && break
-  sleep 0.5
-done
-[ -n "$win" ] || { echo "no game window" >&2; exit 1; }
-# No window manager runs on the private screen: give the game the keyboard focus. The mouse
-# is parked once and never moves again (a mouse move hides the focus).
-xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+source tools/window/lib.sh
+start_screen
+start_game
 xdotool mousemove 1000 900
 
 # xdotool's taps are far shorter than a frame; the game's event watch catches them between
@@ -43,7 +27,6 @@ if [ "${KEY_HOLD:-0}" = 1 ]; then
 else
   key() { xdotool key "$1"; sleep "${2:-0.15}"; }
 fi
-shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
 
 # A key that finds the focus without a place (what it was on went away: the stage select
 # after entering the room, the item notice after its OK) only puts it back.

@@ -25,43 +25,14 @@ frequency=48000
 [wave]
 file=$out/mix.wav
 CONF
-display=":${WICKERWISP_DISPLAY:-$((90 + RANDOM % 9))}"
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $game $xvfb 2>/dev/null || true; rm -rf "$data"' EXIT
-export DISPLAY="$display"
-sleep 1
-dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
+drag_rest=0
+source tools/window/lib.sh
+start_screen
 start=$(date +%s.%N)
-ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf" \
-  dotnet src/Wickerwisp.Desktop/bin/Release/net10.0/Wickerwisp.Desktop.dll --data-dir "$data" --windowed 450x800 --lang en &
-game=$!
-win=""
-for _ in $(seq 1 60); do
-  win="$(xdotool search --onlyvisible --name Wickerwisp 2>/dev/null | head -1 || true)"
-  [ -n "$win" ] && break
-  sleep 0.5
-done
-[ -n "$win" ] || { echo "no game window" >&2; exit 1; }
-xdotool windowmove "$win" 0 0 windowraise "$win" windowfocus --sync "$win"
+ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf" start_game --lang en
 : > "$out/events.txt"
 # Seconds since the program started (the sound output opens with the title music, right after).
 mark() { echo "$(python3 -c "import time; print(round(time.time() - $start, 2))") $1" >> "$out/events.txt"; }
-px() { python3 -c "s=450/320; print(round(($1+160)*s), round((284-($2))*s))"; }
-click() {
-  read -r x y < <(px "$1" "$2")
-  xdotool mousemove --window "$win" "$x" "$y"; sleep 0.1
-  xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep "${3:-0.4}"
-}
-drag() {
-  read -r x1 y1 < <(px "$1" "$2"); read -r x2 y2 < <(px "$3" "$4")
-  xdotool mousemove --window "$win" "$x1" "$y1"; sleep 0.1; xdotool mousedown 1; sleep 0.1
-  local dx=$(( (x2 - x1) / 8 )) dy=$(( (y2 - y1) / 8 ))
-  for _ in 1 2 3 4 5 6 7 8; do xdotool mousemove_relative --sync -- "$dx" "$dy"; sleep 0.1; done
-  sleep 0.1; xdotool mouseup 1
-}
-shot() { import -window "$win" "$out/$1.png"; }
-burst() { for i in $(seq -w 1 "$2"); do shot "$1_$i"; sleep "${3:-0.05}"; done; }
 
 sleep 3;             mark title
 if [ "$mode" != both ]; then
