@@ -62,6 +62,8 @@ public static class PuzzleListLayout
         return pnl;
     }
 
+    private static readonly Vector2 PairButtonSize = new(128, 42);
+
     /// <summary>The congratulations of the completed game, with its review and share buttons.</summary>
     private static SharePnlCtrl BuildShare(SceneObject panelCanvas)
     {
@@ -70,10 +72,11 @@ public static class PuzzleListLayout
         // Panel coordinates from the panel's centre, y up (the art is 288 x 330, text in y 60..220 from its top).
         var box = UiKit.Picture(root, "box", "ui/share_panel", new Vector2(0, -8)).Object;
         pnl.congratsText = UiKit.Text(box, "congratsText", "", new Vector2(0, 25), new Vector2(244, 156), 14);
-        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(-66, -115));
+        // Side by side inside the paper, a little narrower than their art so they stand 4 apart.
+        pnl.reviewBtn = UiKit.PicButton(box, "reviewBtn", "ui/btn_review", new Vector2(-66, -115), PairButtonSize);
         var review = UiKit.Text(pnl.reviewBtn.Object, "reviewBtnText", "", new Vector2(19, 1), new Vector2(84, 32), 14, UiKit.Ink);
         review.Object.AddComponent<HighlightedLangText>().key = "UI_AskForReview";
-        pnl.tweetBtn = ShareButton(box, "tweetBtn", new Vector2(66, -115));
+        pnl.tweetBtn = ShareButton(box, "tweetBtn", new Vector2(66, -115), PairButtonSize);
         pnl.closeBtn = UiKit.PicButton(box, "closeBtn", "ui/btn_close", new Vector2(124, 121));
         pnl.animator = PanelAnim.Attach(root, "box");
         root.SetActive(false);
@@ -81,9 +84,9 @@ public static class PuzzleListLayout
     }
 
     /// <summary>The share button with its caption right of the icon, in the player's language.</summary>
-    private static Button ShareButton(SceneObject parent, string name, Vector2 pos)
+    private static Button ShareButton(SceneObject parent, string name, Vector2 pos, Vector2? size = null)
     {
-        var btn = UiKit.PicButton(parent, name, "ui/btn_share", pos);
+        var btn = UiKit.PicButton(parent, name, "ui/btn_share", pos, size);
         var caption = UiKit.Text(btn.Object, "text", "", new Vector2(19, 1), new Vector2(84, 32), 14, UiKit.Ink);
         caption.Object.AddComponent<OwnText>().cell = OwnTexts.Share;
         return btn;
