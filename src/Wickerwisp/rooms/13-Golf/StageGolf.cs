@@ -148,12 +148,7 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(0.5);
         ham.flyTo(new Vector2(-242, 5), new Vector2(-288, -46), 2, 80);
         yield return Wait.Seconds(2);
-        ham.sleepStyle();
-        yield return Wait.Seconds(1);
-        hamPiyo.SetActive(true);
-        yield return Wait.Seconds(1);
-        ham.fadeOut(1);
-        Mgr.endStage(ResultType.GameOver, 0);
+        yield return faint();
     }
 
     private IEnumerator holeInOne()
@@ -181,12 +176,7 @@ public sealed class StageGolf : StageBase
         yield return Wait.Seconds(1.5);
         kittensCenterFace();
         yield return Wait.Seconds(0.5);
-        ham.sleepStyle();
-        yield return Wait.Seconds(1);
-        hamPiyo.SetActive(true);
-        yield return Wait.Seconds(1);
-        ham.fadeOut(1);
-        Mgr.endStage(ResultType.GameOver, 0);
+        yield return faint();
     }
 
     private IEnumerator cannotJump()
@@ -205,12 +195,7 @@ public sealed class StageGolf : StageBase
         ham.stopAnim();
         yield return Wait.Seconds(1);
         hamSweat.SetActive(false);
-        ham.sleepStyle();
-        yield return Wait.Seconds(1);
-        hamPiyo.SetActive(true);
-        yield return Wait.Seconds(1);
-        ham.fadeOut(1);
-        Mgr.endStage(ResultType.GameOver, 0);
+        yield return faint();
     }
 
     private IEnumerator cannotMove()
@@ -222,6 +207,12 @@ public sealed class StageGolf : StageBase
         ham.walkTo(HamStart, new Vector2(156, -58), 3);
         yield return Wait.Seconds(3);
         hamSweat.SetActive(false);
+        yield return faint();
+    }
+
+    /// <summary>Every way the wheel fails ends alike: the hamster faints, sees stars and is gone.</summary>
+    private IEnumerator faint()
+    {
         ham.sleepStyle();
         yield return Wait.Seconds(1);
         hamPiyo.SetActive(true);
