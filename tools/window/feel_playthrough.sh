@@ -9,25 +9,13 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 out="$(realpath -m "${1:-/tmp/feel}")"
 mkdir -p "$out"
-data="$(mktemp -d)"
-python3 - "$data" <<'PY'
-import json, sys
-json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
-          open(sys.argv[1] + "/save00.json", "w"))
-PY
-cat > "$data/alsoft.conf" <<CONF
-[general]
-channels=stereo
-sample-type=float32
-frequency=48000
-[wave]
-file=$out/mix.wav
-CONF
 drag_rest=0
 source tools/window/lib.sh
+new_save_with_room_1_open
+record_sound_to "$out/mix.wav"
 start_screen
 start=$(date +%s.%N)
-ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf" start_game --lang en
+start_game --lang en
 : > "$out/events.txt"
 # Seconds since the program started (the sound output opens with the title music, right after).
 mark() { echo "$(python3 -c "import time; print(round(time.time() - $start, 2))") $1" >> "$out/events.txt"; }

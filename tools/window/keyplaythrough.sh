@@ -7,14 +7,8 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 out="${1:-/tmp/keyplaythrough}"
 mkdir -p "$out"
-data="$(mktemp -d)"
-# A save where the first room is cleared, so the can-and-branch room is open.
-python3 - "$data" <<'PY'
-import json, sys
-json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
-          open(sys.argv[1] + "/save00.json", "w"))
-PY
 source tools/window/lib.sh
+new_save_with_room_1_open
 start_screen
 start_game
 xdotool mousemove 1000 900

@@ -27,6 +27,31 @@ start_screen() {
   dotnet build -c Release src/Wickerwisp.Desktop >/dev/null
 }
 
+# A fresh data folder ($data) with a save where the first room is cleared, so the
+# can-and-branch room (stage id 1) is open.
+new_save_with_room_1_open() {
+  data="$(mktemp -d)"
+  python3 - "$data" <<'PY'
+import json, sys
+json.dump({"stageFlg": [2, 1] + [0] * 18, "treasureFlg": [False] * 20, "timeStamp": 100},
+          open(sys.argv[1] + "/save00.json", "w"))
+PY
+}
+
+# record_sound_to FILE: the sound of the next start_game goes into FILE through OpenAL's wave
+# writer (48 kHz float stereo) instead of a sound card.
+record_sound_to() {
+  cat > "$data/alsoft.conf" <<CONF
+[general]
+channels=stereo
+sample-type=float32
+frequency=48000
+[wave]
+file=$1
+CONF
+  export ALSOFT_DRIVERS=wave ALSOFT_CONF="$data/alsoft.conf"
+}
+
 # start_game [GAME ARGS...]: the game on the folder $data, its window found and given the
 # keyboard and mouse (no window manager runs on the private screen). Environment variables
 # set before the call (ALSOFT_CONF=...) reach the game.
