@@ -8,32 +8,136 @@ namespace Wickerwisp.Desktop.Tests;
 /// <summary>
 /// Records what the real desktop program plays: OpenAL Soft's wave writer stands in for the
 /// sound card and writes the mixed output to a WAV file, which is then measured. The program
-/// runs in a process of its own, as in the smoke test.
+/// runs in a process of its own, as in the smoke test. Each recording is a class of its own,
+/// so the recordings (real time, mostly waiting) run side by side.
 /// </summary>
-public sealed class AudioRecordingTests : IDisposable
+public abstract class AudioRecordingTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     /// <summary>Steps the title screen runs for (1/30 s each): about four seconds of music.</summary>
-    private const int TitleFrames = 120;
+    protected const int TitleFrames = 120;
 
     /// <summary>Below this RMS (about -34 dBFS at the music volume) a player would hear next to nothing.</summary>
-    private const double AudibleRms = 0.02;
+    protected const double AudibleRms = 0.02;
 
     /// <summary>A sample this close to full scale counts as clipped.</summary>
-    private const double FullScale = 0.99;
+    protected const double FullScale = 0.99;
 
-    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-audio");
-    private readonly ITestOutputHelper _out;
+    protected readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-audio");
+    protected readonly ITestOutputHelper _out;
 
-    public AudioRecordingTests(ITestOutputHelper output) => _out = output;
+    protected AudioRecordingTests(ITestOutputHelper output) => _out = output;
 
     public void Dispose()
     {
         try { _temp.Delete(true); }
         catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
 
+    // ---- running the program ---------------------------------------------------------------
+
+    /// <summary>Runs the program with a script of player actions and sound going to a WAV file; returns the file.</summary>
+    protected string Record(string script, bool firstRoomOnly)
+    {
+        var file = Path.Combine(_temp.FullName, "play.txt");
+        File.WriteAllText(file, script);
+        var data = Path.Combine(_temp.FullName, "data");
+        Directory.CreateDirectory(data);
+        // A save with only the first room open: the stage select is shown, not the first start's way in.
+        if (firstRoomOnly)
+            File.WriteAllText(Path.Combine(data, "save00.json"),
+                "{\"stageFlg\": [1" + string.Concat(Enumerable.Repeat(", 0", 19)) + "], \"treasureFlg\": [" +
+                string.Join(", ", Enumerable.Repeat("false", 20)) + "], \"timeStamp\": 100}");
+        return Run(["--script", file, "--lang", "en", "--data-dir", data], data);
+    }
+
+    /// <summary>Runs the title screen for <paramref name="frames"/> steps with sound going to a WAV file; returns the file.</summary>
+    protected string RecordTitle(int frames)
+    {
+        var data = Path.Combine(_temp.FullName, "data");
+        var shot = Path.Combine(_temp.FullName, "title.png");
+        return Run(["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data], data);
+    }
+
+    /// <summary>Runs the program with <paramref name="args"/> and its sound going to a WAV file; returns the file.</summary>
+    private string Run(string[] args, string data)
+    {
+        var wav = Path.Combine(_temp.FullName, "out.wav");
+        var conf = Path.Combine(_temp.FullName, "alsoft.conf");
+        // Fixed output format, so the measurement does not depend on the library's defaults.
+        File.WriteAllText(conf, string.Join('\n',
+            "[general]", "channels=stereo", "sample-type=float32", "frequency=48000",
+            "[wave]", "file=" + wav, ""));
+
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(SmokeTests.ProgramPath());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        psi.Environment["ALSOFT_DRIVERS"] = "wave";
+        psi.Environment["ALSOFT_CONF"] = conf;
+        using (var p = Process.Start(psi)!)
+        {
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(Timeout))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the desktop program did not finish within {Timeout.TotalSeconds} s: {SmokeTests.Log(data)}");
+            }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}\n{SmokeTests.Log(data)}");
+            _ = stdout.Result;
+        }
+        var log = SmokeTests.Log(data);
+        Assert.DoesNotContain("no sound output", log);
+        Assert.True(File.Exists(wav), "nothing was recorded:\n" + log);
+        return wav;
+    }
+
+    protected static string AudioAsset(string name)
+    {
+        var dll = SmokeTests.ProgramPath();
+        var beside = Path.Combine(Path.GetDirectoryName(dll)!, "assets", "audio", name + ".ogg");
+        if (File.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var f = Path.Combine(dir.FullName, "assets", "audio", name + ".ogg");
+            if (File.Exists(f)) return f;
+        }
+        throw new FileNotFoundException("no clip " + name);
+    }
+
+    protected sealed record SoxFigures(double Length, double Max, double Min, double Rms);
+
+    /// <summary>The figures of <c>sox FILE -n stat</c>, or null when sox is not installed.</summary>
+    protected static SoxFigures? SoxStat(string file)
+    {
+        var sox = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "sox")).FirstOrDefault(File.Exists);
+        if (sox == null) return null;
+        var psi = new ProcessStartInfo(sox) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { file, "-n", "stat" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var text = p.StandardError.ReadToEnd(); // sox writes its statistics to stderr
+        p.WaitForExit();
+        _ = stdout.Result;
+        Assert.True(p.ExitCode == 0, "sox could not read the recording: " + text);
+        double Field(string name)
+        {
+            var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal))
+                       ?? throw new InvalidDataException($"no '{name}' in sox's output: {text}");
+            return double.Parse(line[(line.IndexOf(':') + 1)..].Trim(), CultureInfo.InvariantCulture);
+        }
+        return new SoxFigures(Field("Length (seconds)"), Field("Maximum amplitude"), Field("Minimum amplitude"), Field("RMS     amplitude"));
+    }
+}
+
+/// <summary>The title music as the program plays it.</summary>
+public sealed class TitleMusicRecordingTests(ITestOutputHelper output) : AudioRecordingTests(output)
+{
     [Fact]
     public void The_title_music_plays_from_its_start_at_the_music_volume_audible_and_not_clipped()
     {
@@ -99,20 +203,24 @@ public sealed class AudioRecordingTests : IDisposable
             Assert.Equal(whole.Peak, Math.Max(sox.Max, -sox.Min), 0.002);
         }
     }
+}
 
+/// <summary>The stage music under the clear jingle.</summary>
+public sealed class MusicDuckRecordingTests(ITestOutputHelper output) : AudioRecordingTests(output)
+{
     [Fact]
     public void The_stage_music_ducks_about_8_dB_under_the_clear_jingle_and_comes_back_within_a_second_and_a_half()
     {
         // The effects slid to 0 on the volume panel, so the recording is the music alone; then
-        // the can-and-branch room is played to its clear with taps and a drag by name.
+        // the first room is played to its clear with taps and a drag by name.
         var recording = Record("""
-            wait 3
+            wait 2
             tap settingBtn
-            wait 1
+            wait 0.7
             tap othersBtn
-            wait 1
+            wait 0.7
             tap volumeBtn
-            wait 1
+            wait 0.7
             drag sfxSlider/handleArea/knob sfxLabel
             wait 0.5
             key back
@@ -120,155 +228,64 @@ public sealed class AudioRecordingTests : IDisposable
             key back
             wait 0.6
             key back
-            wait 1
+            wait 0.8
             tap startBtn
             wait 1
-            tap stageBtn1
+            tap stageBtn0
             wait 0.5
-            tap stageBtn1
+            tap stageBtn0
             wait 2.5
             tap RBtn
             wait 1
-            tap plant
-            wait 11
-            tap canOpener
-            wait 1.5
-            tap getItemPnl/box/okBtn
-            wait 1.5
-            drag itemBtn0 can
-            wait 12
+            tap bag
+            wait 10
             tap LBtn
             wait 1
             tap exit
-            wait 11
+            wait 9
             quit
-            """, stageOneOpen: true);
-        // The room was cleared: a save slot holds the second room as cleared.
+            """, firstRoomOnly: true);
+        // The room was cleared: a save slot holds the first room as cleared and the second as open.
         var saves = Directory.GetFiles(Path.Combine(_temp.FullName, "data"), "save0*.json").Select(File.ReadAllText);
-        Assert.Contains(saves, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"""stageFlg""\s*:\s*\[\s*2\s*,\s*2"));
+        Assert.Contains(saves, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"""stageFlg""\s*:\s*\[\s*2\s*,\s*1"));
         var wav = Samples.Read(recording);
         _out.WriteLine($"recording: {wav.Duration:0.00} s");
         double Db(double from, double to) => 20 * Math.Log10(Math.Max(1e-7, wav.Measure(from, to).Rms));
 
-        // The duck: the biggest drop of the next second against the 3 s before; its start, the
-        // first second from 2 s before that which lies 5 dB under the music before it.
-        double best = 0, bestDrop = double.MinValue;
+        // Roughly where the duck is: the biggest drop of the next second against the 3 s before.
+        double near = 0, bestDrop = double.MinValue;
         for (double t = 20; t < wav.Duration - 4; t += 0.05)
         {
             double drop = Db(t - 3, t - 0.1) - Db(t + 0.15, t + 1.15);
-            if (drop > bestDrop) (best, bestDrop) = (t, drop);
+            if (drop > bestDrop) (near, bestDrop) = (t, drop);
         }
-        double before = Db(best - 5, best - 2), start = best;
-        for (double t = best - 2; t <= best; t += 0.05)
-            if (Db(t, t + 1) < before - 5) { start = t; break; }
-        double music = Db(start - 6, start - 0.1), ducked = Db(start + 0.2, start + 2.8);
-        _out.WriteLine($"duck at {start:0.00} s: music {music:0.0} dB before, {ducked:0.0} dB under the jingle, {music - ducked:0.0} dB down");
-        Assert.True(music > 20 * Math.Log10(AudibleRms), $"the stage music is too quiet before the clear ({music:0.0} dB)");
+
+        // The piece rises and falls by a few dB from bar to bar, so the duck is read as the gain
+        // the game gives it: the recording's loudness over the piece's own at the same point
+        // (found by lining up their loudness in the seconds before the clear).
+        var piece = Samples.Read(AudioAsset(AudioMgr.BgmNames[AudioMgr.StageMusic(0)]));
+        double anchor = near - 8;
+        var (pieceAt, match) = Samples.FindInLoop(wav, anchor, 5.8, piece);
+        _out.WriteLine($"the recording at {anchor:0.00} s is the piece at {pieceAt:0.00} s (correlation {match:0.000})");
+        Assert.True(match > 0.85, $"the music before the clear does not follow the stage piece (correlation {match:0.000})");
+        double Gain(double from, double to) =>
+            Db(from, to) - 20 * Math.Log10(Math.Max(1e-7, piece.LoopedRms(pieceAt + from - anchor, to - from)));
+
+        // Its start: the first twentieth of a second 3 dB under the gain before it.
+        double before = Gain(near - 5, near - 2), start = near;
+        for (double t = near - 2; t <= near + 1; t += 0.01)
+            if (Gain(t, t + 0.05) < before - 3) { start = t; break; }
+        double music = Gain(start - 6, start - 0.1), ducked = Gain(start + 0.2, start + 2.8);
+        _out.WriteLine($"duck at {start:0.00} s: gain {music:0.0} dB before, {ducked:0.0} dB under the jingle, {music - ducked:0.0} dB down");
+        Assert.True(Db(start - 6, start - 0.1) > 20 * Math.Log10(AudibleRms), $"the stage music is too quiet before the clear ({Db(start - 6, start - 0.1):0.0} dB)");
         Assert.InRange(music - ducked, 6.5, 9.5);
 
         // Back within 1 dB (over half a second) soon after the jingle (2.7 s) and its 0.25 s tail.
         double jingleEnd = start + 2.95, back = double.NaN;
         for (double t = jingleEnd; t < jingleEnd + 4 && t + 0.5 < wav.Duration; t += 0.05)
-            if (Db(t, t + 0.5) >= music - 1) { back = t + 0.5 - jingleEnd; break; }
+            if (Gain(t, t + 0.5) >= music - 1) { back = t + 0.5 - jingleEnd; break; }
         _out.WriteLine($"back within 1 dB {back:0.00} s after the jingle's end");
         Assert.InRange(back, 0, 1.5);
-    }
-
-    // ---- running the program ---------------------------------------------------------------
-
-    /// <summary>Runs the program with a script of player actions and sound going to a WAV file; returns the file.</summary>
-    private string Record(string script, bool stageOneOpen)
-    {
-        var file = Path.Combine(_temp.FullName, "play.txt");
-        File.WriteAllText(file, script);
-        var data = Path.Combine(_temp.FullName, "data");
-        Directory.CreateDirectory(data);
-        if (stageOneOpen)
-            File.WriteAllText(Path.Combine(data, "save00.json"),
-                "{\"stageFlg\": [2, 1" + string.Concat(Enumerable.Repeat(", 0", 18)) + "], \"treasureFlg\": [" +
-                string.Join(", ", Enumerable.Repeat("false", 20)) + "], \"timeStamp\": 100}");
-        return Run(["--script", file, "--lang", "en", "--data-dir", data], data);
-    }
-
-    /// <summary>Runs the title screen for <paramref name="frames"/> steps with sound going to a WAV file; returns the file.</summary>
-    private string RecordTitle(int frames)
-    {
-        var data = Path.Combine(_temp.FullName, "data");
-        var shot = Path.Combine(_temp.FullName, "title.png");
-        return Run(["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data], data);
-    }
-
-    /// <summary>Runs the program with <paramref name="args"/> and its sound going to a WAV file; returns the file.</summary>
-    private string Run(string[] args, string data)
-    {
-        var wav = Path.Combine(_temp.FullName, "out.wav");
-        var conf = Path.Combine(_temp.FullName, "alsoft.conf");
-        // Fixed output format, so the measurement does not depend on the library's defaults.
-        File.WriteAllText(conf, string.Join('\n',
-            "[general]", "channels=stereo", "sample-type=float32", "frequency=48000",
-            "[wave]", "file=" + wav, ""));
-
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(SmokeTests.ProgramPath());
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        psi.Environment["ALSOFT_DRIVERS"] = "wave";
-        psi.Environment["ALSOFT_CONF"] = conf;
-        using (var p = Process.Start(psi)!)
-        {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(Timeout))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the desktop program did not finish within {Timeout.TotalSeconds} s: {SmokeTests.Log(data)}");
-            }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}\n{SmokeTests.Log(data)}");
-            _ = stdout.Result;
-        }
-        var log = SmokeTests.Log(data);
-        Assert.DoesNotContain("no sound output", log);
-        Assert.True(File.Exists(wav), "nothing was recorded:\n" + log);
-        return wav;
-    }
-
-    private static string AudioAsset(string name)
-    {
-        var dll = SmokeTests.ProgramPath();
-        var beside = Path.Combine(Path.GetDirectoryName(dll)!, "assets", "audio", name + ".ogg");
-        if (File.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var f = Path.Combine(dir.FullName, "assets", "audio", name + ".ogg");
-            if (File.Exists(f)) return f;
-        }
-        throw new FileNotFoundException("no clip " + name);
-    }
-
-    private sealed record SoxFigures(double Length, double Max, double Min, double Rms);
-
-    /// <summary>The figures of <c>sox FILE -n stat</c>, or null when sox is not installed.</summary>
-    private static SoxFigures? SoxStat(string file)
-    {
-        var sox = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(d => Path.Combine(d, "sox")).FirstOrDefault(File.Exists);
-        if (sox == null) return null;
-        var psi = new ProcessStartInfo(sox) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { file, "-n", "stat" }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var text = p.StandardError.ReadToEnd(); // sox writes its statistics to stderr
-        p.WaitForExit();
-        _ = stdout.Result;
-        Assert.True(p.ExitCode == 0, "sox could not read the recording: " + text);
-        double Field(string name)
-        {
-            var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal))
-                       ?? throw new InvalidDataException($"no '{name}' in sox's output: {text}");
-            return double.Parse(line[(line.IndexOf(':') + 1)..].Trim(), CultureInfo.InvariantCulture);
-        }
-        return new SoxFigures(Field("Length (seconds)"), Field("Maximum amplitude"), Field("Minimum amplitude"), Field("RMS     amplitude"));
     }
 }
 
@@ -421,6 +438,53 @@ internal sealed class Samples
             if (xOnset + lag < 0) continue;
             double c = EnvelopeCorrelation(x, xOnset + lag, clip, 0, seconds);
             if (c > best.Correlation) best = (c, lag);
+        }
+        return best;
+    }
+
+    /// <summary>RMS of all channels over <paramref name="seconds"/> from <paramref name="from"/>, the clip played as a loop.</summary>
+    public double LoopedRms(double from, double seconds)
+    {
+        int a = (int)(from * SampleRate), n = Math.Max(1, (int)(seconds * SampleRate));
+        double sum = 0;
+        foreach (var ch in _channels)
+            for (int i = 0; i < n; i++)
+            {
+                double v = ch[(int)((((long)a + i) % Frames + Frames) % Frames)];
+                sum += v * v;
+            }
+        return Math.Sqrt(sum / ((double)n * _channels.Length));
+    }
+
+    /// <summary>
+    /// Where in <paramref name="loop"/> (played round and round) the <paramref name="seconds"/> of
+    /// <paramref name="x"/> from <paramref name="from"/> are: the loop's time lined up with
+    /// <paramref name="from"/>, to a hundredth of a second, and the envelope correlation there.
+    /// </summary>
+    public static (double At, double Correlation) FindInLoop(Samples x, double from, double seconds, Samples loop)
+    {
+        const double Window = 0.01;
+        int n = (int)(seconds / Window);
+        var ex = x.Envelope(from, seconds, Window);
+        n = Math.Min(n, ex.Length);
+        var el = loop.Envelope(0, loop.Duration, Window);
+        int m = el.Length;
+        if (n < 4 || m < 4) return (0, 0);
+        double mx = ex.Take(n).Average();
+        (double At, double Correlation) best = (0, double.MinValue);
+        for (int k = 0; k < m; k++)
+        {
+            double my = 0;
+            for (int i = 0; i < n; i++) my += el[(k + i) % m];
+            my /= n;
+            double sxy = 0, sxx = 0, syy = 0;
+            for (int i = 0; i < n; i++)
+            {
+                double dx = ex[i] - mx, dy = el[(k + i) % m] - my;
+                sxy += dx * dy; sxx += dx * dx; syy += dy * dy;
+            }
+            double c = sxx <= 0 || syy <= 0 ? 0 : sxy / Math.Sqrt(sxx * syy);
+            if (c > best.Correlation) best = (k * Window, c);
         }
         return best;
     }

@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     /// <summary>Shows the house ads (banner, interstitial, rewarded clip); off by default on the desktop.</summary>
     public bool HouseAds { get; init; }
+    /// <summary>Steps run per step length of wall time: above 1 the game runs fast-forward (scripted runs).</summary>
+    public int Speed { get; init; } = 1;
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code to stop with.</summary>
@@ -46,6 +48,8 @@ public static class LaunchCommandLine
     public static readonly string[] Languages = ["ja", "en", "zhcn", "zhtw", "ko"];
 
     private const int MinWindowSide = 100;
+    /// <summary>Fastest fast-forward: beyond it the drawing, not the clock, sets the pace.</summary>
+    public const int MaxSpeed = 8;
     private const int MaxWindowSide = 16384;
 
     public static LaunchRequest Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
@@ -116,6 +120,17 @@ public static class LaunchCommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Write the developer log to the console as well." };
         var showcase = new Option<bool>("--showcase") { Description = "Show the renderer showcase instead of the game." };
         var houseAds = new Option<bool>("--house-ads") { Description = "Show the game's house ads (banner, interstitial, rewarded clip) as on a phone." };
+        var speed = new Option<int>("--speed")
+        {
+            Description = $"Run the game N times as fast as real time (1 to {MaxSpeed}; for scripted runs and screenshots).",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+        };
+        speed.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is < 1 or > MaxSpeed)
+                r.AddError($"--speed must be between 1 and {MaxSpeed}.");
+        });
         var script = new Option<string>("--script")
         {
             Description = "Play a script of player actions: lines 'tap NAME', 'drag NAME NAME', 'key back', 'wait S', 'shot FILE', 'quit'.",
@@ -130,7 +145,7 @@ public static class LaunchCommandLine
 
         var root = new RootCommand("Wickerwisp: a hamster's great escape, twenty rooms of puzzles.")
         {
-            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script, houseAds,
+            dataDir, lang, screenshot, frames, windowed, fullscreen, verbose, showcase, script, houseAds, speed,
         };
         // --version names the game and the commit it was built from, in one line.
         if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version) version.Action = new PrintVersion();
@@ -171,6 +186,7 @@ public static class LaunchCommandLine
             Showcase = parsed.GetValue(showcase),
             ScriptPath = parsed.GetValue(script) is { } sc ? Path.GetFullPath(sc) : null,
             HouseAds = parsed.GetValue(houseAds),
+            Speed = parsed.GetValue(speed),
         }, 0);
     }
 

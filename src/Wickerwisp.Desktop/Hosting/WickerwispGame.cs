@@ -43,7 +43,7 @@ public sealed class WickerwispGame : Game
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameStats _stepStats = new();
     private readonly FrameStats _drawStats = new();
-    private readonly StepSchedule _schedule = new(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond));
+    private readonly StepSchedule _schedule;
     private readonly FrameSignature _shown = new();
     private readonly List<int> _changed = new();
 
@@ -100,6 +100,8 @@ public sealed class WickerwispGame : Game
         _boot = boot;
         quit.Quit = Exit;
         _options = options;
+        // Fast-forward (--speed) shortens the wall time between steps; each step is still 1/30 s of game time.
+        _schedule = new StepSchedule(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond / Math.Max(1, options.Speed)));
         _script = script;
         _log = log;
         _dataDir = dataDir;

@@ -9,7 +9,8 @@ namespace Wickerwisp.Desktop.Rendering;
 /// Measures how well each text of a frame stands out from what is drawn behind it: the frame is
 /// drawn up to the text and once more with it, the pixels the text changes are its glyphs, and
 /// the contrast ratio (WCAG: (L1 + 0.05) / (L2 + 0.05) of relative luminances) is taken between
-/// the glyph cores and the same pixels without the text. One JSON line per text.
+/// the glyph cores and the same pixels without the text. Only the pixels the text can touch are
+/// drawn and read. One JSON line per text.
 /// </summary>
 public static class ContrastProbe
 {
@@ -22,15 +23,23 @@ public static class ContrastProbe
     {
         var found = new List<Finding>();
         int w = box.WindowWidth, h = box.WindowHeight;
-        using var target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-        var before = new XnaColor[w * h];
-        var after = new XnaColor[w * h];
+        using var target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        var before = Array.Empty<XnaColor>();
+        var after = Array.Empty<XnaColor>();
         for (int i = 0; i < list.Items.Count; i++)
         {
             var item = list.Items[i];
             if (item.Kind != DrawKind.Text || item.Color.A < 0.05f || string.IsNullOrWhiteSpace(item.Text)) continue;
-            DrawInto(device, target, renderer, list, box, face, i, before);
-            DrawInto(device, target, renderer, list, box, face, i + 1, after);
+            var region = renderer.WindowBoundsOf(item, box, face);
+            if (region.Width <= 0 || region.Height <= 0) continue;
+            int n = region.Width * region.Height;
+            if (before.Length != n)
+            {
+                before = new XnaColor[n];
+                after = new XnaColor[n];
+            }
+            DrawInto(device, target, renderer, list, box, face, region, i, before);
+            DrawInto(device, target, renderer, list, box, face, region, i + 1, after);
             var ratio = GlyphContrast(before, after, out int pixels);
             if (pixels == 0) continue;
             found.Add(new Finding(item.Owner.Path, item.Text!, Math.Round(ratio, 2), pixels));
@@ -45,12 +54,12 @@ public static class ContrastProbe
     }
 
     private static void DrawInto(GraphicsDevice device, RenderTarget2D target, DisplayListRenderer renderer, DisplayList list,
-        Letterbox box, string face, int count, XnaColor[] pixels)
+        Letterbox box, string face, Microsoft.Xna.Framework.Rectangle region, int count, XnaColor[] pixels)
     {
         device.SetRenderTarget(target);
-        try { renderer.Draw(list, box, face, count); }
+        try { renderer.DrawPart(list, box, face, region, count); }
         finally { device.SetRenderTarget(null); }
-        target.GetData(pixels);
+        target.GetData(0, region, pixels, 0, pixels.Length);
     }
 
     /// <summary>
@@ -80,9 +89,11 @@ public static class ContrastProbe
 
     public static double Luminance(XnaColor c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
 
-    private static double Linear(byte v)
+    private static double Linear(byte v) => LinearTable[v];
+
+    private static readonly double[] LinearTable = Enumerable.Range(0, 256).Select(v =>
     {
         double s = v / 255.0;
         return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-    }
+    }).ToArray();
 }

@@ -75,6 +75,27 @@ public sealed class DisplayListRenderer : IDisposable
         DrawRegion(list, box, defaultFace, new XnaRectangle(box.X, box.Y, box.Width, box.Height), null, count);
     }
 
+    /// <summary>
+    /// The list's first <paramref name="count"/> items inside <paramref name="region"/> (window
+    /// pixels) into the current render target, over the bars' colour; the rest of the target is
+    /// left as it is.
+    /// </summary>
+    public void DrawPart(DisplayList list, Letterbox box, string defaultFace, XnaRectangle region, int count)
+    {
+        DrawnItems = 0;
+        ClipBreaks = 0;
+        Fill(region, BarColor);
+        DrawRegion(list, box, defaultFace, region, null, count);
+    }
+
+    /// <summary>Every window pixel the item may touch (inside its clip and the canvas).</summary>
+    public XnaRectangle WindowBoundsOf(in DrawItem item, Letterbox box, string defaultFace)
+    {
+        var viewport = new WindowBox(box.X, box.Y, box.X + box.Width, box.Y + box.Height);
+        var (x, y, w, h) = BoundsOf(item, box.CanvasToWindowMatrix, box, viewport, defaultFace).ToPixels();
+        return XnaRectangle.Intersect(new XnaRectangle(x, y, w, h), new XnaRectangle(box.X, box.Y, box.Width, box.Height));
+    }
+
     /// <summary>The next frame must be drawn whole (the kept one is not what the window shows).</summary>
     public void InvalidateKept() => _keptValid = false;
 

@@ -54,7 +54,7 @@ public sealed class ScreenContrastTests : IDisposable
             JsonSerializer.Serialize(new { stageFlg = stages, treasureFlg = treasures, timeStamp = 5L }));
         var script = Path.Combine(dir.FullName, "walk.txt");
         File.WriteAllText(script, walk.Replace("OUT", dir.FullName, StringComparison.Ordinal));
-        var run = SmokeTests.Start(data.FullName, "--lang", lang, "--windowed", "640x1136", "--script", script);
+        var run = SmokeTests.Start(data.FullName, "--lang", lang, "--windowed", "640x1136", "--speed", "4", "--script", script);
         Assert.True(run.ExitCode == 0, $"{lang}: exit {run.ExitCode}\n{run.Errors}\n{SmokeTests.Log(data.FullName)}");
         var reports = Directory.EnumerateFiles(dir.FullName, "*.jsonl").Order()
             .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllLines(f).Select(l => JsonSerializer.Deserialize<Finding>(l)!).ToList()))
