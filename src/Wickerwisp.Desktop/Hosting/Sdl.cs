@@ -38,6 +38,19 @@ internal static unsafe class Sdl
         return true;
     }
 
+    /// <summary>The current GL context's renderer (GL_RENDERER), or null when it cannot be asked.</summary>
+    public static string? GlRenderer()
+    {
+        var lib = Library.Value;
+        if (lib == 0 || !NativeLibrary.TryGetExport(lib, "SDL_GL_GetProcAddress", out var fn)) return null;
+        var name = "glGetString\0"u8;
+        nint getString;
+        fixed (byte* p = name) getString = ((delegate* unmanaged[Cdecl]<byte*, nint>)fn)(p);
+        if (getString == 0) return null;
+        const int GlRendererName = 0x1F01;
+        return Marshal.PtrToStringUTF8(((delegate* unmanaged[Cdecl]<int, nint>)getString)(GlRendererName));
+    }
+
     private static int _windowEvents;
     private static bool _watching;
 

@@ -28,6 +28,8 @@ public sealed class WickerwispGame : Game
     /// <summary>When the frame on the way first missed pictures (0: nothing missing).</summary>
     private long _waitingSince;
     private bool _presentThisFrame = true;
+    /// <summary>Watches that the window's back buffer keeps the frame while it serves as the kept one, or null.</summary>
+    private BackBufferCheck? _backCheck;
     private bool _trimAfterFrame;
     /// <summary>Pictures took too long: frames are shown without them until none is missing.</summary>
     private bool _gaveUpWaiting;
@@ -115,6 +117,10 @@ public sealed class WickerwispGame : Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // The window's own buffer is never cleared behind the game's back when a picture target
+        // was drawn into: the game draws every pixel of it itself.
+        _graphics.PreparingDeviceSettings += static (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (options.FullScreen) _startFullScreen = true;
         // The steps are timed by _schedule: MonoGame's own fixed step waits for them by spinning.
         IsFixedTimeStep = false;
@@ -164,6 +170,17 @@ public sealed class WickerwispGame : Game
         {
             BarPattern = _world.Platform.Sprites.Get(DisplayListRenderer.BarPatternName),
         };
+        // A software renderer presents by copying the back buffer out, so the back buffer still
+        // holds the frame afterwards and can be the kept frame itself (checked as the game runs).
+        // WICKERWISP_KEPT_TARGET=1 keeps a frame of its own anyway (to compare the two).
+        var gl = Sdl.GlRenderer();
+        if (BackBufferCheck.IsSoftware(gl) && Environment.GetEnvironmentVariable("WICKERWISP_KEPT_TARGET") != "1")
+        {
+            _backCheck = new BackBufferCheck();
+            _renderer.DrawsIntoWindow = true;
+        }
+        Log.Info($"drawing with {gl ?? "an unknown renderer"}: " +
+                 (_backCheck != null ? "the changed boxes straight into the window's buffer" : "the changed boxes into a kept frame, copied to the window"));
         _atlas.Rebuilt += () =>
         {
             _fonts.Reset();
@@ -328,6 +345,7 @@ public sealed class WickerwispGame : Game
     {
         // A frame that misses pictures is not shown: the last whole one stays on screen.
         if (!_presentThisFrame) return;
+        _backCheck?.BeforePresent(GraphicsDevice);
         base.EndDraw();
         if (_trimAfterFrame)
         {
@@ -362,6 +380,17 @@ public sealed class WickerwispGame : Game
     protected override void Draw(GameTime gameTime)
     {
         long t0 = Stopwatch.GetTimestamp();
+        if (_backCheck != null && !_backCheck.StillHolds(GraphicsDevice))
+        {
+            // Not what was presented: this frame is drawn whole.
+            _renderer.InvalidateKept();
+            if (_backCheck.GaveUp)
+            {
+                Log.Info($"drawing: the window's buffer lost the frame after {_backCheck.Misses} of {_backCheck.Checks} presents; the frame is kept apart from now on");
+                _backCheck = null;
+                _renderer.DrawsIntoWindow = false;
+            }
+        }
         var pp = GraphicsDevice.PresentationParameters;
         _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         bool capture = ScreenshotDue;

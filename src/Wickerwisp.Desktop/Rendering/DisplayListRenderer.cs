@@ -17,6 +17,9 @@ namespace Wickerwisp.Desktop.Rendering;
 /// the items that changed since the last frame are drawn again (every item that touches such a
 /// box, clipped to it), and the whole target is copied to the window. A software renderer spends
 /// its time per pixel, so a breathing button costs its own few pixels instead of the window.
+/// Where the window's back buffer stays as drawn between frames (<see cref="DrawsIntoWindow"/>,
+/// see <see cref="BackBufferCheck"/>), it is the kept frame itself: the boxes are drawn straight
+/// into it and nothing is copied.
 /// </para>
 /// </summary>
 public sealed class DisplayListRenderer : IDisposable
@@ -40,6 +43,7 @@ public sealed class DisplayListRenderer : IDisposable
     private readonly DamageRegion _damage = new();
     private double _redrawnShareSum;
     private long _keptFrames;
+    private (int W, int H) _windowKept;
 
     public DisplayListRenderer(GraphicsDevice device, SpriteAtlas atlas, LabelRenderer labels)
     {
@@ -58,6 +62,12 @@ public sealed class DisplayListRenderer : IDisposable
     /// <summary>The wall pattern tiled over the bars around the canvas (null: plain bars).</summary>
     public Sprite? BarPattern { get; set; }
     public const string BarPatternName = "ui/letterbox_tile";
+
+    /// <summary>
+    /// The window's back buffer keeps what was drawn into it from frame to frame, so
+    /// <see cref="DrawKept"/> draws the changed boxes into it directly (no picture of its own).
+    /// </summary>
+    public bool DrawsIntoWindow { get; set; }
 
     /// <summary>Kept frames that had to be drawn whole.</summary>
     public long FullFrames { get; private set; }
@@ -108,7 +118,14 @@ public sealed class DisplayListRenderer : IDisposable
     {
         DrawnItems = 0;
         ClipBreaks = 0;
-        if (_kept == null || _kept.Width != box.WindowWidth || _kept.Height != box.WindowHeight)
+        if (DrawsIntoWindow)
+        {
+            _kept?.Dispose();
+            _kept = null;
+            if (_windowKept != (box.WindowWidth, box.WindowHeight)) _keptValid = false;
+            _windowKept = (box.WindowWidth, box.WindowHeight);
+        }
+        else if (_kept == null || _kept.Width != box.WindowWidth || _kept.Height != box.WindowHeight)
         {
             _kept?.Dispose();
             _kept = new RenderTarget2D(_device, box.WindowWidth, box.WindowHeight, false, SurfaceFormat.Color, DepthFormat.None,
@@ -163,13 +180,17 @@ public sealed class DisplayListRenderer : IDisposable
             if (share >= 1) FullFrames++;
             _keptFrames++;
         }
-        finally { _device.SetRenderTarget(null); }
+        finally
+        {
+            if (_kept != null) _device.SetRenderTarget(null);
+        }
         _keptValid = true;
         _keptAtlasVersion = _atlas.Version;
         _lastCount = items.Count;
         (_bounds, _lastBounds) = (_lastBounds, _bounds);
         if (_bounds.Length < _lastBounds.Length) _bounds = new WindowBox[_lastBounds.Length];
 
+        if (_kept == null) return;
         // The kept frame, pixel for pixel, onto the window.
         _device.ScissorRectangle = new XnaRectangle(0, 0, box.WindowWidth, box.WindowHeight);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
