@@ -94,6 +94,26 @@ public class HostLoopTests
         }
     }
 
+    [Fact]
+    public void The_header_reading_of_every_clip_agrees_with_the_decoder_and_a_cut_file_is_refused()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "assets", "audio");
+        if (!Directory.Exists(dir)) dir = Path.Combine(FindRepo(), "assets", "audio");
+        var files = Directory.GetFiles(dir, "*.ogg");
+        Assert.NotEmpty(files);
+        foreach (var path in files)
+        {
+            var info = OggFile.ReadInfo(path);
+            using var decoder = new OggDecoder(path);
+            Assert.Equal(decoder.Info, info);
+        }
+        // The first pages of a clip without its end: no last sample position, no clip.
+        var cut = Path.Combine(Path.GetTempPath(), $"ww-cut-{Guid.NewGuid():N}.ogg");
+        File.WriteAllBytes(cut, File.ReadAllBytes(files[0])[..200]);
+        try { Assert.Throws<InvalidDataException>(() => OggFile.ReadInfo(cut)); }
+        finally { File.Delete(cut); }
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0 })]

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using NVorbis;
 
 namespace Wickerwisp.Desktop.Audio;
@@ -9,12 +10,55 @@ namespace Wickerwisp.Desktop.Audio;
 /// </summary>
 public static class OggFile
 {
-    /// <summary>What an Ogg Vorbis file holds, from its headers and last page (no audio is decoded).</summary>
+    /// <summary>
+    /// What an Ogg Vorbis file holds, from its first page (the identification header) and its
+    /// last page (the position of its last sample). Nothing is decoded and the codebooks are not
+    /// read: the game knows its 25 clips at start-up for a few kilobytes, where opening each with
+    /// the decoder would build their Huffman tables (about 13 MB). A file the decoder cannot play
+    /// is found out when it is first played.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is not an Ogg Vorbis file this game plays.</exception>
     public static SoundFileInfo ReadInfo(string path)
     {
-        using var reader = Open(path);
-        return new SoundFileInfo(SoundFileKind.OggVorbis, reader.SampleRate, reader.Channels, reader.TotalSamples, default);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        // The first page: 27 bytes, a segment table and the 30-byte identification packet.
+        Span<byte> head = stackalloc byte[27 + 255 + 30];
+        int got = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        head = head[..got];
+        if (got < 27 || !head.StartsWith("OggS"u8) || head[4] != 0 || (head[5] & 0x02) == 0)
+            throw new InvalidDataException("not an Ogg Vorbis file: no first Ogg page");
+        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(head[14..]);
+        int segments = head[26];
+        var packet = head[Math.Min(got, 27 + segments)..];
+        if (packet.Length < 30 || packet[0] != 1 || !packet[1..7].SequenceEqual("vorbis"u8) || BinaryPrimitives.ReadUInt32LittleEndian(packet[7..]) != 0)
+            throw new InvalidDataException("not an Ogg Vorbis file: no Vorbis identification header");
+        int channels = packet[11];
+        int rate = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32LittleEndian(packet[12..]));
+        if (channels is < 1 or > 2) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
+        if (rate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {rate}");
+
+        long frames = LastGranule(file, serial);
+        if (frames <= 0) throw new InvalidDataException("no samples");
+        return new SoundFileInfo(SoundFileKind.OggVorbis, rate, channels, frames, default);
+    }
+
+    /// <summary>The granule position (samples per channel up to its end) of the stream's last page, or -1.</summary>
+    private static long LastGranule(FileStream file, uint serial)
+    {
+        // A page is at most 27 + 255 + 255 * 255 bytes: the last one starts within that of the end.
+        const int Tail = 27 + 255 + 255 * 255;
+        long start = Math.Max(0, file.Length - Tail);
+        var tail = new byte[file.Length - start];
+        file.Position = start;
+        file.ReadExactly(tail);
+        for (int i = tail.Length - 27; i >= 0; i--)
+        {
+            if (tail[i] != (byte)'O' || !tail.AsSpan(i).StartsWith("OggS"u8) || tail[i + 4] != 0) continue;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(i + 14)) != serial) continue;
+            long granule = BinaryPrimitives.ReadInt64LittleEndian(tail.AsSpan(i + 6));
+            if (granule >= 0) return granule;
+        }
+        return -1;
     }
 
     /// <summary>All samples of the file as interleaved little-endian 16-bit PCM.</summary>

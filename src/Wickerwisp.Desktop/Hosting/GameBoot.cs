@@ -30,6 +30,8 @@ public sealed class GameBoot
     public required float Scale { get; init; }
     public required double ReadyMs { get; init; }
 
+    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Starts making everything on a worker thread.</summary>
     public static Task<GameBoot> Start(LaunchOptions options, ILogSink log, AssetPaths assets, string dataDir, ScriptPlayer? script, Action quit)
     {
@@ -54,6 +56,7 @@ public sealed class GameBoot
         var fontsTask = Task.Run(() => new FontLibrary(assets.Fonts));
         var sprites = SpriteCatalog.FromFolder(assets.Art);
         double catalogueMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long catalogueBytes = GC.GetTotalAllocatedBytes();
         var audio = audioTask.GetAwaiter().GetResult();
         double audioMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         // The window's screen-saver call waits until SDL is up on the main thread.
@@ -79,6 +82,7 @@ public sealed class GameBoot
         }
         else world = GameEntry.Create(platform, log);
         double worldMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long worldBytes = GC.GetTotalAllocatedBytes();
 
         // The first steps, until the player could tap something: they run now rather than on
         // the wall clock behind a loading screen nobody would see for long.
@@ -95,6 +99,7 @@ public sealed class GameBoot
         }
 
         double stepsMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long stepsBytes = GC.GetTotalAllocatedBytes();
         // The first frame's pictures, in the order they are drawn.
         var list = new DisplayList();
         world.MakeCurrent();
@@ -112,7 +117,8 @@ public sealed class GameBoot
         _ = fonts.Get(LanguageFace.Of(world), 16);
         double ready = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Info(FormattableString.Invariant(
-            $"boot: catalogue {catalogueMs:0} ms, sound {audioMs:0}, world {worldMs:0}, first steps {stepsMs:0}, fonts and pictures queued {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} (from the boot's start)"));
+            $"boot: catalogue {catalogueMs:0} ms, sound {audioMs:0}, world {worldMs:0}, first steps {stepsMs:0}, fonts and pictures queued {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} (from the boot's start); ") +
+            FormattableString.Invariant($"allocated by then (all threads): {Mb(catalogueBytes)}, {Mb(worldBytes)}, {Mb(stepsBytes)}, {Mb(GC.GetTotalAllocatedBytes())} MB"));
         return new GameBoot
         {
             World = world, Audio = audio, App = app, Fonts = fonts, Pictures = pictures,
