@@ -188,6 +188,9 @@ public sealed class WickerwispGame : Game
         };
     }
 
+    /// <summary>A drawn frame that took longer than this is logged (a player sees it as a stall).</summary>
+    public const double SlowFrameMs = 50;
+
     /// <summary>Longest time an unchanged picture is left on screen without being drawn again.</summary>
     public const double RefreshSeconds = 1.0;
 
@@ -396,7 +399,9 @@ public sealed class WickerwispGame : Game
         bool capture = ScreenshotDue;
         if (capture) _atlas.ForceScale(_box.Scale);
         else _atlas.RequestScale(_box.Scale, _clock.Elapsed.TotalSeconds);
+        long tUploads = Stopwatch.GetTimestamp();
         _atlas.BeginFrame();
+        double uploadMs = Stopwatch.GetElapsedTime(tUploads).TotalMilliseconds;
 
         var face = _face;
         if (_script?.PendingShot is { } shot)
@@ -418,7 +423,9 @@ public sealed class WickerwispGame : Game
             SaveScreenshot(_options.ScreenshotPath!, face);
         }
         bool comparable = _shown.Diff(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight, _changed);
+        long tDraw = Stopwatch.GetTimestamp();
         _renderer.DrawKept(_displayList, _box, face, comparable ? _changed : null);
+        double keptMs = Stopwatch.GetElapsedTime(tDraw).TotalMilliseconds;
         if (_atlas.MissingThisFrame == 0) _gaveUpWaiting = false;
         _presentThisFrame = _atlas.MissingThisFrame == 0 || _gaveUpWaiting;
         if (!_presentThisFrame)
@@ -434,7 +441,11 @@ public sealed class WickerwispGame : Game
         _shown.Record(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight);
         _lastDrawAt = Stopwatch.GetTimestamp();
         _framesDrawn++;
-        _drawStats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        double drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        _drawStats.Add(drawMs);
+        if (drawMs > SlowFrameMs && _framesDrawn > 1)
+            Log.Info(FormattableString.Invariant(
+                $"slow frame: {drawMs:0.0} ms to draw frame {_framesDrawn} after {_steps} steps ({_atlas.UploadsThisFrame} pictures uploaded, {_atlas.UploadBytesThisFrame / 1048576.0:0.0} MB, in {uploadMs:0.0} ms; {_renderer.DrawnItems} items drawn in {keptMs:0.0} ms)"));
 
         if (!_firstFrameLogged)
         {

@@ -90,6 +90,9 @@ public sealed class SpriteAtlas : IDisposable
     public int Version { get; private set; }
     /// <summary>Pictures drawn in this frame with nothing to draw them with yet.</summary>
     public int MissingThisFrame { get; private set; }
+    /// <summary>Pictures uploaded at the start of this frame, and their bytes.</summary>
+    public int UploadsThisFrame { get; private set; }
+    public long UploadBytesThisFrame { get; private set; }
     /// <summary>While set, a picture that is not ready is waited for (screenshots must be whole).</summary>
     public bool Blocking { get; set; }
     public int RasterisedCount => _preparer.RasterisedCount;
@@ -165,6 +168,8 @@ public sealed class SpriteAtlas : IDisposable
         FreeRetired();
         _frameBudget = MissingThisFrame > 0 ? MissingUploadBudgetBytes : UploadBudgetBytes;
         MissingThisFrame = 0;
+        UploadsThisFrame = 0;
+        UploadBytesThisFrame = 0;
         Collect();
     }
 
@@ -191,6 +196,8 @@ public sealed class SpriteAtlas : IDisposable
             if (_entries.TryGetValue(job.Name, out var old) && old.Job.Scale == Scale && old.Job.Level >= job.Level) continue;
             Upload(job, r.Pixels, r.Content);
             _frameBudget -= r.Pixels.Length;
+            UploadsThisFrame++;
+            UploadBytesThisFrame += r.Pixels.Length;
         }
     }
 
