@@ -135,6 +135,9 @@ public sealed class WickerwispGame : Game
 
     protected override void Initialize()
     {
+        // While the boot thread finishes the world, the first frame's drawing states are met
+        // once, so a software renderer compiles their shaders now rather than in that frame.
+        if (!_boot.IsCompleted) WarmUpDrawing(GraphicsDevice);
         // Made on the boot thread while the window came up; its errors surface here.
         var boot = _boot.GetAwaiter().GetResult();
         _world = boot.World.MakeCurrent();
@@ -160,6 +163,19 @@ public sealed class WickerwispGame : Game
             try { SetFullScreenSize(); }
             finally { _applyingSize = false; }
         }
+    }
+
+    /// <summary>One tiny quad with the states every frame uses, into the window's buffer (the first frame draws all of it again).</summary>
+    private static void WarmUpDrawing(GraphicsDevice device)
+    {
+        using var batch = new SpriteBatch(device);
+        using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        using var scissor = new RasterizerState { ScissorTestEnable = true, CullMode = CullMode.None };
+        white.SetData(new[] { Color.White });
+        device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor);
+        batch.Draw(white, new Rectangle(0, 0, 1, 1), Color.White);
+        batch.End();
     }
 
     protected override void LoadContent()
