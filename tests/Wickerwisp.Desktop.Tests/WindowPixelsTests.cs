@@ -20,9 +20,12 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void After_the_title_a_panel_the_stage_select_and_a_room_the_window_shows_exactly_the_frame_the_game_drew()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // A screen of its own: on a shared one other tests' windows may lie over this one, and
+        // the X server gives their pixels for the parts they cover.
+        using var screen = PrivateScreen.TryStart();
+        if (screen == null)
         {
-            output.WriteLine("no X display: nothing to read the window from");
+            output.WriteLine("no Xvfb: nothing to read the window from");
             return;
         }
         var data = Directory.CreateDirectory(Path.Combine(_temp.FullName, "data")).FullName;
@@ -58,6 +61,8 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
         foreach (var a in new[] { SmokeTests.ProgramPath(), "--data-dir", data, "--lang", "en", "--script", script }) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
+        psi.Environment["DISPLAY"] = screen.Display;
+        psi.Environment.Remove("XAUTHORITY");
         using var game = Process.Start(psi)!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
@@ -67,9 +72,9 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
             while (!File.Exists(shot) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(100);
             Assert.True(File.Exists(shot), "no picture from the game:\n" + SmokeTests.Log(data));
             Thread.Sleep(1500);
-            var first = XWindow.Grab("Wickerwisp");
+            var first = XWindow.Grab(screen.Display, game.Id);
             Thread.Sleep(500);
-            var second = XWindow.Grab("Wickerwisp");
+            var second = XWindow.Grab(screen.Display, game.Id);
             Assert.True(first.SequenceEqual(second), "the paused room is not still: the window cannot be compared with a picture");
 
             using var bitmap = SKBitmap.Decode(shot);
@@ -97,6 +102,46 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, game.ExitCode);
     }
 
+    /// <summary>An Xvfb server of the test's own, on the display number it chose.</summary>
+    private sealed class PrivateScreen : IDisposable
+    {
+        private readonly Process _server;
+
+        private PrivateScreen(Process server, string display)
+        {
+            _server = server;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static PrivateScreen? TryStart()
+        {
+            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            Process server;
+            try { server = Process.Start(psi)!; }
+            catch (System.ComponentModel.Win32Exception) { return null; }
+            _ = server.StandardError.ReadToEndAsync();
+            // The server writes its display number once it takes connections.
+            var number = server.StandardOutput.ReadLineAsync();
+            if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+            {
+                server.Kill();
+                server.Dispose();
+                return null;
+            }
+            return new PrivateScreen(server, ":" + number.Result.Trim());
+        }
+
+        public void Dispose()
+        {
+            try { _server.Kill(); _server.WaitForExit(5000); }
+            catch (InvalidOperationException) { }
+            _server.Dispose();
+        }
+    }
+
     /// <summary>The pixels of a top-level window, read from the X server (32-bit 0xRRGGBB).</summary>
     private sealed record Grabbed(int Width, int Height, uint[] Pixels)
     {
@@ -107,25 +152,31 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
     {
         private const string X11 = "libX11.so.6";
 
-        [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
+        [DllImport(X11)] private static extern nint XOpenDisplay(string name);
         [DllImport(X11)] private static extern int XCloseDisplay(nint display);
         [DllImport(X11)] private static extern nint XDefaultRootWindow(nint display);
         [DllImport(X11)] private static extern int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint* children, out uint count);
-        [DllImport(X11)] private static extern int XFetchName(nint display, nint window, out nint name);
+        [DllImport(X11)] private static extern nint XInternAtom(nint display, string name, int onlyIfExists);
+        [DllImport(X11)]
+        private static extern int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, int delete, nint type,
+            out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
         [DllImport(X11)] private static extern int XFree(nint data);
         [DllImport(X11)] private static extern int XGetWindowAttributes(nint display, nint window, byte* attributes);
         [DllImport(X11)] private static extern nint XGetImage(nint display, nint window, int x, int y, uint width, uint height, nuint planes, int format);
 
         private const int ZPixmap = 2;
 
-        public static Grabbed Grab(string title)
+        private const int XaCardinal = 6;
+
+        /// <summary>The pixels of the window that process <paramref name="pid"/> opened (its _NET_WM_PID).</summary>
+        public static Grabbed Grab(string name, int pid)
         {
-            nint display = XOpenDisplay(0);
+            nint display = XOpenDisplay(name);
             Assert.True(display != 0, "cannot open the X display");
             try
             {
-                nint window = Find(display, XDefaultRootWindow(display), title);
-                Assert.True(window != 0, $"no window called {title}");
+                nint window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 0), pid);
+                Assert.True(window != 0, $"no window of process {pid}");
                 // XWindowAttributes begins with x, y, width, height (ints).
                 var attributes = stackalloc byte[256];
                 XGetWindowAttributes(display, window, attributes);
@@ -149,19 +200,20 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
             finally { XCloseDisplay(display); }
         }
 
-        private static nint Find(nint display, nint window, string title)
+        private static nint Find(nint display, nint window, nint pidAtom, int pid)
         {
-            if (XFetchName(display, window, out var name) != 0 && name != 0)
+            if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, XaCardinal, out _, out int format, out nuint items, out _, out var data) == 0 && data != 0)
             {
-                bool match = Marshal.PtrToStringUTF8(name) == title;
-                XFree(name);
+                // Format-32 properties come as C longs.
+                bool match = format == 32 && items == 1 && *(long*)data == pid;
+                XFree(data);
                 if (match) return window;
             }
             if (XQueryTree(display, window, out _, out _, out var children, out uint count) == 0) return 0;
             try
             {
                 for (int i = 0; i < count; i++)
-                    if (Find(display, children[i], title) is var found && found != 0) return found;
+                    if (Find(display, children[i], pidAtom, pid) is var found && found != 0) return found;
             }
             finally
             {
