@@ -34,12 +34,18 @@ public static class OggFile
             throw new InvalidDataException("not an Ogg Vorbis file: no Vorbis identification header");
         int channels = packet[11];
         int rate = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32LittleEndian(packet[12..]));
-        if (channels is < 1 or > 2) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
-        if (rate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {rate}");
+        CheckPlayable(channels, rate);
 
         long frames = LastGranule(file, serial);
         if (frames <= 0) throw new InvalidDataException("no samples");
         return new SoundFileInfo(SoundFileKind.OggVorbis, rate, channels, frames, default);
+    }
+
+    /// <exception cref="InvalidDataException">Not a channel count or rate the sound output plays.</exception>
+    private static void CheckPlayable(int channels, int rate)
+    {
+        if (channels is < 1 or > 2) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
+        if (rate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {rate}");
     }
 
     /// <summary>The granule position (samples per channel up to its end) of the stream's last page, or -1.</summary>
@@ -79,8 +85,7 @@ public static class OggFile
         try
         {
             reader = new VorbisReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 16384), closeOnDispose: true);
-            if (reader.Channels is < 1 or > 2) throw new InvalidDataException($"{reader.Channels} channels (only mono and stereo play)");
-            if (reader.SampleRate is < 8000 or > 192000) throw new InvalidDataException($"sample rate {reader.SampleRate}");
+            CheckPlayable(reader.Channels, reader.SampleRate);
             if (reader.TotalSamples <= 0) throw new InvalidDataException("no samples");
             return reader;
         }

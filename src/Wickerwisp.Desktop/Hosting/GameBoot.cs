@@ -30,8 +30,6 @@ public sealed class GameBoot
     public required float Scale { get; init; }
     public required double ReadyMs { get; init; }
 
-    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
-
     /// <summary>Starts making everything on a worker thread.</summary>
     public static Task<GameBoot> Start(LaunchOptions options, ILogSink log, AssetPaths assets, string dataDir, ScriptPlayer? script, Action quit)
     {
@@ -118,7 +116,7 @@ public sealed class GameBoot
         double ready = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Info(FormattableString.Invariant(
             $"boot: catalogue {catalogueMs:0} ms, sound {audioMs:0}, world {worldMs:0}, first steps {stepsMs:0}, fonts and pictures queued {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} (from the boot's start); ") +
-            FormattableString.Invariant($"allocated by then (all threads): {Mb(catalogueBytes)}, {Mb(worldBytes)}, {Mb(stepsBytes)}, {Mb(GC.GetTotalAllocatedBytes())} MB"));
+            FormattableString.Invariant($"allocated by then (all threads): {catalogueBytes / MemoryReport.MB:0.0}, {worldBytes / MemoryReport.MB:0.0}, {stepsBytes / MemoryReport.MB:0.0}, {GC.GetTotalAllocatedBytes() / MemoryReport.MB:0.0} MB"));
         return new GameBoot
         {
             World = world, Audio = audio, App = app, Fonts = fonts, Pictures = pictures,

@@ -8,7 +8,8 @@ namespace Wickerwisp.Desktop.Hosting;
 /// </summary>
 public static class MemoryReport
 {
-    private const double MB = 1024 * 1024;
+    /// <summary>Bytes in a megabyte, as every figure of the log counts them.</summary>
+    public const double MB = 1024 * 1024;
 
     /// <summary>Resident and peak resident kilobytes, anonymous and file-backed, from /proc (null elsewhere).</summary>
     public static (long Rss, long Peak, long Anon, long File)? ProcessKb()

@@ -137,7 +137,7 @@ public sealed class WickerwispGame : Game
     {
         // While the boot thread finishes the world, the first frame's drawing states are met
         // once, so a software renderer compiles their shaders now rather than in that frame.
-        if (!_boot.IsCompleted) WarmUpDrawing(GraphicsDevice);
+        if (!_boot.IsCompleted) DisplayListRenderer.WarmUp(GraphicsDevice);
         // Made on the boot thread while the window came up; its errors surface here.
         var boot = _boot.GetAwaiter().GetResult();
         _world = boot.World.MakeCurrent();
@@ -163,19 +163,6 @@ public sealed class WickerwispGame : Game
             try { SetFullScreenSize(); }
             finally { _applyingSize = false; }
         }
-    }
-
-    /// <summary>One tiny quad with the states every frame uses, into the window's buffer (the first frame draws all of it again).</summary>
-    private static void WarmUpDrawing(GraphicsDevice device)
-    {
-        using var batch = new SpriteBatch(device);
-        using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        using var scissor = new RasterizerState { ScissorTestEnable = true, CullMode = CullMode.None };
-        white.SetData(new[] { Color.White });
-        device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor);
-        batch.Draw(white, new Rectangle(0, 0, 1, 1), Color.White);
-        batch.End();
     }
 
     protected override void LoadContent()
@@ -461,7 +448,7 @@ public sealed class WickerwispGame : Game
         _drawStats.Add(drawMs);
         if (drawMs > SlowFrameMs && _framesDrawn > 1)
             Log.Info(FormattableString.Invariant(
-                $"slow frame: {drawMs:0.0} ms to draw frame {_framesDrawn} after {_steps} steps ({_atlas.UploadsThisFrame} pictures uploaded, {_atlas.UploadBytesThisFrame / 1048576.0:0.0} MB, in {uploadMs:0.0} ms; {_renderer.DrawnItems} items drawn in {keptMs:0.0} ms)"));
+                $"slow frame: {drawMs:0.0} ms to draw frame {_framesDrawn} after {_steps} steps ({_atlas.UploadsThisFrame} pictures uploaded, {_atlas.UploadBytesThisFrame / MemoryReport.MB:0.0} MB, in {uploadMs:0.0} ms; {_renderer.DrawnItems} items drawn in {keptMs:0.0} ms)"));
 
         if (!_firstFrameLogged)
         {

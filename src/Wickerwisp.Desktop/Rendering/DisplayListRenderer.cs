@@ -31,7 +31,7 @@ public sealed class DisplayListRenderer : IDisposable
     private readonly SpriteAtlas _atlas;
     private readonly LabelRenderer _labels;
     private readonly Texture2D _white;
-    private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly RasterizerState _scissor = NewScissorState();
     private XnaRectangle _clip;
     private bool _open;
     private RenderTarget2D? _kept;
@@ -352,8 +352,31 @@ public sealed class DisplayListRenderer : IDisposable
     {
         _clip = clip;
         _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        Begin(_batch, _scissor);
         _open = true;
+    }
+
+    /// <summary>The states every item is drawn with: premultiplied blending, filtered, clipped.</summary>
+    private static void Begin(SpriteBatch batch, RasterizerState scissor) =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor);
+
+    private static RasterizerState NewScissorState() => new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    /// <summary>
+    /// One tiny quad drawn with the states every frame uses into the current target (the window's
+    /// buffer, which the first frame draws all of again), so a software renderer compiles their
+    /// shaders before the first frame is due.
+    /// </summary>
+    public static void WarmUp(GraphicsDevice device)
+    {
+        using var batch = new SpriteBatch(device);
+        using var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        using var scissor = NewScissorState();
+        white.SetData(new[] { XnaColor.White });
+        device.ScissorRectangle = new XnaRectangle(0, 0, 1, 1);
+        Begin(batch, scissor);
+        batch.Draw(white, new XnaRectangle(0, 0, 1, 1), XnaColor.White);
+        batch.End();
     }
 
     private void End()
