@@ -94,3 +94,8 @@ shot() { import -window "$win" "$out/$1.png"; echo "$out/$1.png"; }
 
 # burst NAME COUNT [PAUSE]: a few screenshots in a row, for a scene in motion.
 burst() { for i in $(seq -w 1 "$2"); do import -window "$win" "$out/$1_$i.png"; sleep "${3:-0.05}"; done; }
+
+# start_marks FILE: from now on, `mark NAME` appends the seconds since this call and NAME to FILE
+# (call it just before start_game: the sound output opens with the title music, right after).
+start_marks() { marks_file="$1"; marks_start=$(date +%s.%N); : > "$marks_file"; }
+mark() { echo "$(python3 -c "import time; print(round(time.time() - $marks_start, 2))") $1" >> "$marks_file"; }

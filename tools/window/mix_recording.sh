@@ -16,11 +16,8 @@ source tools/window/lib.sh
 new_save_with_room_1_open
 record_sound_to "$out/mix.wav"
 start_screen
-start=$(date +%s.%N)
+start_marks "$out/events.txt"
 start_game --lang en
-: > "$out/events.txt"
-# Seconds since the program started (the sound output opens with the title music, right after).
-mark() { echo "$(python3 -c "import time; print(round(time.time() - $start, 2))") $1" >> "$out/events.txt"; }
 
 sleep 3;             mark title
 if [ "$mode" != both ]; then
