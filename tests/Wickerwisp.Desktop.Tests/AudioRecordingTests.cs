@@ -212,8 +212,11 @@ public sealed class MusicDuckRecordingTests(ITestOutputHelper output) : AudioRec
     public void The_stage_music_ducks_about_8_dB_under_the_clear_jingle_and_comes_back_within_a_second_and_a_half()
     {
         // The effects slid to 0 on the volume panel, so the recording is the music alone; then
-        // the first room is played to its clear with taps and a drag by name.
+        // the first room is played to its clear with taps and a drag by name. The way there runs
+        // fast-forward; from a few seconds into the room on, the game runs at its own pace, so
+        // the recording holds the stage music for a while before the clear, the duck and after.
         var recording = Record("""
+            speed 8
             wait 2
             tap settingBtn
             wait 0.7
@@ -238,11 +241,13 @@ public sealed class MusicDuckRecordingTests(ITestOutputHelper output) : AudioRec
             tap RBtn
             wait 1
             tap bag
-            wait 10
+            wait 8
+            speed 1
+            wait 2
             tap LBtn
             wait 1
             tap exit
-            wait 9
+            wait 10
             quit
             """, firstRoomOnly: true);
         // The room was cleared: a save slot holds the first room as cleared and the second as open.
@@ -254,7 +259,7 @@ public sealed class MusicDuckRecordingTests(ITestOutputHelper output) : AudioRec
 
         // Roughly where the duck is: the biggest drop of the next second against the 3 s before.
         double near = 0, bestDrop = double.MinValue;
-        for (double t = 20; t < wav.Duration - 4; t += 0.05)
+        for (double t = 7; t < wav.Duration - 4; t += 0.05)
         {
             double drop = Db(t - 3, t - 0.1) - Db(t + 0.15, t + 1.15);
             if (drop > bestDrop) (near, bestDrop) = (t, drop);
@@ -264,20 +269,20 @@ public sealed class MusicDuckRecordingTests(ITestOutputHelper output) : AudioRec
         // the game gives it: the recording's loudness over the piece's own at the same point
         // (found by lining up their loudness in the seconds before the clear).
         var piece = Samples.Read(AudioAsset(AudioMgr.BgmNames[AudioMgr.StageMusic(0)]));
-        double anchor = near - 8;
-        var (pieceAt, match) = Samples.FindInLoop(wav, anchor, 5.8, piece);
+        double anchor = near - 6;
+        var (pieceAt, match) = Samples.FindInLoop(wav, anchor, 4, piece);
         _out.WriteLine($"the recording at {anchor:0.00} s is the piece at {pieceAt:0.00} s (correlation {match:0.000})");
         Assert.True(match > 0.85, $"the music before the clear does not follow the stage piece (correlation {match:0.000})");
         double Gain(double from, double to) =>
             Db(from, to) - 20 * Math.Log10(Math.Max(1e-7, piece.LoopedRms(pieceAt + from - anchor, to - from)));
 
         // Its start: the first twentieth of a second 3 dB under the gain before it.
-        double before = Gain(near - 5, near - 2), start = near;
+        double before = Gain(near - 4.5, near - 2), start = near;
         for (double t = near - 2; t <= near + 1; t += 0.01)
             if (Gain(t, t + 0.05) < before - 3) { start = t; break; }
-        double music = Gain(start - 6, start - 0.1), ducked = Gain(start + 0.2, start + 2.8);
+        double music = Gain(start - 4.5, start - 0.1), ducked = Gain(start + 0.2, start + 2.8);
         _out.WriteLine($"duck at {start:0.00} s: gain {music:0.0} dB before, {ducked:0.0} dB under the jingle, {music - ducked:0.0} dB down");
-        Assert.True(Db(start - 6, start - 0.1) > 20 * Math.Log10(AudibleRms), $"the stage music is too quiet before the clear ({Db(start - 6, start - 0.1):0.0} dB)");
+        Assert.True(Db(start - 4.5, start - 0.1) > 20 * Math.Log10(AudibleRms), $"the stage music is too quiet before the clear ({Db(start - 4.5, start - 0.1):0.0} dB)");
         Assert.InRange(music - ducked, 6.5, 9.5);
 
         // Back within 1 dB (over half a second) soon after the jingle (2.7 s) and its 0.25 s tail.

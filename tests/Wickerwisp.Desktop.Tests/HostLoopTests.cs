@@ -29,6 +29,40 @@ public class HostLoopTests
     }
 
     [Fact]
+    public void A_change_of_speed_paces_the_steps_anew_from_that_moment()
+    {
+        var s = new StepSchedule(Step / 8, 30_000); // 125 units a step: fast-forward
+        Assert.Equal(1, s.TakeDue(0));
+        Assert.Equal(8, s.TakeDue(1000));
+        // Back to the game's own pace half-way to the next fast step: nothing fast is owed.
+        s.ChangeStep(Step, 1060);
+        Assert.Equal(1000, s.TicksUntilNext(1060));
+        Assert.Equal(0, s.TakeDue(2000));
+        Assert.Equal(1, s.TakeDue(2060));
+        Assert.Equal(2, s.TakeDue(4060));
+    }
+
+    [Theory]
+    [InlineData("speed 8", 8)]
+    [InlineData("speed 1", 1)]
+    [InlineData("speed 0", null)]
+    [InlineData("speed 9", null)]
+    [InlineData("speed -2", null)]
+    [InlineData("speed fast", null)]
+    public void A_script_asks_for_a_speed_only_within_the_fast_forward_range(string line, int? expected)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, line + "\nwait 1\n");
+            var script = ScriptPlayer.Load(file);
+            script.BeforeStep(new World(Wickerwisp.Engine.Platform.Headless()));
+            Assert.Equal(expected, script.SpeedChange);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
     public void A_frame_counts_as_unchanged_only_when_every_item_label_face_and_size_match()
     {
         var world = new World(Wickerwisp.Engine.Platform.Headless());

@@ -36,8 +36,10 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
         var script = Path.Combine(_temp.FullName, "walk.txt");
         // Many frames of partly changed pictures first (the breathing title button, a panel
         // opening and closing, the stage select, a room and its move to the next view), then the
-        // room paused under its menu, which stands still.
+        // room paused under its menu, which stands still. The way there runs fast-forward; the
+        // still room waits at the game's own pace while the window is read.
         File.WriteAllText(script, $"""
+            speed 4
             wait 1.5
             tap settingBtn
             wait 1
@@ -54,7 +56,8 @@ public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
             tap menuBtn
             wait 1.5
             shot {shot}
-            wait 6
+            speed 1
+            wait 4
             quit
             """);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

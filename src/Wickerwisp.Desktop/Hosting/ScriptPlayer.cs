@@ -8,7 +8,7 @@ namespace Wickerwisp.Desktop.Hosting;
 /// Plays a small script of player actions against the running game, for looking at screens
 /// that take a few taps to reach. One command per line:
 /// <c>tap NAME</c> (the centre of a shown object, by name or by a path that starts at a named
-/// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>key debug</c>, <c>wait SECONDS</c>, <c>shot FILE.png</c>,
+/// object), <c>drag NAME NAME</c>, <c>key back</c>, <c>key debug</c>, <c>wait SECONDS</c>, <c>speed N</c> (from here on N steps in the wall time of one, 1 to 8), <c>shot FILE.png</c>,
 /// <c>contrast FILE.jsonl</c> (the contrast of every text against what lies behind it, and a shot beside it), <c>quit</c>. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class ScriptPlayer
@@ -27,6 +27,9 @@ public sealed class ScriptPlayer
     public string? PendingContrast { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>A change of speed the script asked for (<c>speed N</c>), for the host to take; null when none is pending.</summary>
+    public int? SpeedChange { get; set; }
 
     /// <summary>Largest script read; a script is a few dozen short lines.</summary>
     public const int MaxBytes = 64 * 1024;
@@ -83,6 +86,9 @@ public sealed class ScriptPlayer
                 break;
             case "wait" when cmd.Length >= 2 && double.TryParse(cmd[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s):
                 _waitUntil = world.Clock.UnscaledTime + s;
+                break;
+            case "speed" when cmd.Length >= 2 && int.TryParse(cmd[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= LaunchCommandLine.MaxSpeed:
+                SpeedChange = n;
                 break;
             case "shot" when cmd.Length >= 2:
                 PendingShot = Path.GetFullPath(cmd[1]);

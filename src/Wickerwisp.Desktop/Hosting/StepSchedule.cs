@@ -13,7 +13,8 @@ public sealed class StepSchedule
     /// <summary>Steps that may be run back to back to catch up (half a second at 30 steps a second).</summary>
     public const int MaxBacklog = 15;
 
-    private readonly long _step;
+    private readonly long _ticksPerSecond;
+    private long _step;
     private long _next;
     private bool _started;
 
@@ -22,8 +23,11 @@ public sealed class StepSchedule
     public StepSchedule(TimeSpan step, long ticksPerSecond = 0)
     {
         if (ticksPerSecond <= 0) ticksPerSecond = Stopwatch.Frequency;
-        _step = Math.Max(1, (long)Math.Round(step.TotalSeconds * ticksPerSecond));
+        _ticksPerSecond = ticksPerSecond;
+        _step = Ticks(step);
     }
+
+    private long Ticks(TimeSpan step) => Math.Max(1, (long)Math.Round(step.TotalSeconds * _ticksPerSecond));
 
     public long StepTicks => _step;
 
@@ -46,6 +50,16 @@ public sealed class StepSchedule
         }
         _next += behind * _step;
         return (int)behind;
+    }
+
+    /// <summary>
+    /// Changes the step length from <paramref name="now"/> on (a script fast-forwarding to the
+    /// part it measures): the next step is due one new step after now, nothing owed is carried.
+    /// </summary>
+    public void ChangeStep(TimeSpan step, long now)
+    {
+        _step = Ticks(step);
+        if (_started) _next = now + _step;
     }
 
     /// <summary>Ticks until the next step is due (0 or less when one is due already).</summary>

@@ -103,7 +103,7 @@ public sealed class WickerwispGame : Game
         quit.Quit = Exit;
         _options = options;
         // Fast-forward (--speed) shortens the wall time between steps; each step is still 1/30 s of game time.
-        _schedule = new StepSchedule(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond / Math.Max(1, options.Speed)));
+        _schedule = new StepSchedule(StepLength(options.Speed));
         _script = script;
         _log = log;
         _dataDir = dataDir;
@@ -194,6 +194,9 @@ public sealed class WickerwispGame : Game
     /// <summary>A drawn frame that took longer than this is logged (a player sees it as a stall).</summary>
     public const double SlowFrameMs = 50;
 
+    private static TimeSpan StepLength(int speed) =>
+        TimeSpan.FromTicks(TimeSpan.TicksPerSecond / GameClock.FramesPerSecond / Math.Max(1, speed));
+
     /// <summary>Longest time an unchanged picture is left on screen without being drawn again.</summary>
     public const double RefreshSeconds = 1.0;
 
@@ -265,6 +268,12 @@ public sealed class WickerwispGame : Game
 
         _script?.BeforeStep(_world);
         if (_script is { QuitRequested: true }) Exit();
+        if (_script?.SpeedChange is { } speed)
+        {
+            _script.SpeedChange = null;
+            _schedule.ChangeStep(StepLength(speed), Stopwatch.GetTimestamp());
+            _owed = 0;
+        }
         _world.Step();
         // Played with keys or a pad, the pointer is out of the way; the next mouse move brings it back.
         bool pointerShown = !_world.Input.Focus.IsShown;

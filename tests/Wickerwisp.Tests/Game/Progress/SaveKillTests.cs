@@ -9,7 +9,7 @@ public sealed class SaveKillTests : IDisposable
         int.TryParse(Environment.GetEnvironmentVariable("WICKERWISP_KILL_ROUNDS"), out var n) && n > 0 ? n : 200;
 
     /// <summary>Save folders killed at once, each in its own chain of rounds.</summary>
-    private static readonly int Chains = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+    private static readonly int Chains = Math.Clamp(Environment.ProcessorCount, 2, 16);
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ww-kill-" + Guid.NewGuid().ToString("N"));
 
