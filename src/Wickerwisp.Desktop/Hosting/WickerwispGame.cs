@@ -31,6 +31,8 @@ public sealed class WickerwispGame : Game
     /// <summary>Watches that the window's back buffer keeps the frame while it serves as the kept one, or null.</summary>
     private BackBufferCheck? _backCheck;
     private bool _trimAfterFrame;
+    /// <summary>A scene came in: trim once its pictures are all uploaded.</summary>
+    private bool _trimWhenPicturesIn;
     /// <summary>Pictures took too long: frames are shown without them until none is missing.</summary>
     private bool _gaveUpWaiting;
     private bool _leftWasDown;
@@ -313,6 +315,7 @@ public sealed class WickerwispGame : Game
         {
             var scene = loaded[i];
             if (!_knownScenes.Add(scene) || scene.Name == GameEntry.MainScene) continue;
+            _trimWhenPicturesIn = true;
             foreach (var o in scene.AllObjects())
                 foreach (var c in o.Components)
                     if (c is Image { Sprite: { } sprite }) _atlas.Prefetch(sprite, room: true);
@@ -366,6 +369,14 @@ public sealed class WickerwispGame : Game
         {
             // The released textures are freed at the start of the frame after the release.
             _trimAfterFrame = false;
+            NativeMemory.Trim();
+        }
+        else if (_trimWhenPicturesIn && _pictures.IsIdle && _atlas.MissingThisFrame == 0 && !_atlas.IsSettling)
+        {
+            // A new room's pictures are all on their pages: what they were read or drawn into
+            // (large arrays, kept until a full collection) and what the room's set-up left is
+            // handed back now instead of staying resident for as long as the room is played.
+            _trimWhenPicturesIn = false;
             NativeMemory.Trim();
         }
         if (_frameInteractive && !_interactiveLogged)
@@ -436,7 +447,9 @@ public sealed class WickerwispGame : Game
         }
         bool comparable = _shown.Diff(_displayList, face, pp.BackBufferWidth, pp.BackBufferHeight, _changed);
         long tDraw = Stopwatch.GetTimestamp();
-        _renderer.DrawKept(_displayList, _box, face, comparable ? _changed : null);
+        // A frame that would miss pictures is not drawn (it would not be shown anyway).
+        if (!_renderer.MissesPictures(_displayList, _box) || _gaveUpWaiting)
+            _renderer.DrawKept(_displayList, _box, face, comparable ? _changed : null);
         double keptMs = Stopwatch.GetElapsedTime(tDraw).TotalMilliseconds;
         if (_atlas.MissingThisFrame == 0) _gaveUpWaiting = false;
         _presentThisFrame = _atlas.MissingThisFrame == 0 || _gaveUpWaiting;

@@ -86,7 +86,12 @@ public sealed class BackBufferCheck
         Read(device, _area, ref _after);
         _checks++;
         int n = _area.Width * _area.Height;
-        if (_before.AsSpan(0, n).SequenceEqual(_after.AsSpan(0, n))) return true;
+        if (_before.AsSpan(0, n).SequenceEqual(_after.AsSpan(0, n)))
+        {
+            // The whole-window checks are over: the bands from here on need far smaller buffers.
+            if (_presents == WholeChecks) _before = _after = [];
+            return true;
+        }
         // Looked at closely again for the next few presents.
         _misses++;
         _presents = 0;

@@ -258,6 +258,38 @@ public sealed class DisplayListRenderer : IDisposable
         End();
     }
 
+    /// <summary>
+    /// Asks the atlas for every picture the frame shows, before anything is drawn: whether one of
+    /// them is not there yet (those are then being made). A frame that would miss pictures is
+    /// not drawn at all: on a software renderer its drawing would be queued against the pages,
+    /// and the next picture written into one of them would wait until all of it was rasterised.
+    /// </summary>
+    public bool MissesPictures(DisplayList list, Letterbox box)
+    {
+        bool missing = false;
+        if (BarPattern != null && (box.Width != box.WindowWidth || box.Height != box.WindowHeight)
+            && BarPattern.Size.X * box.Scale >= 1 && !_atlas.TryGet(BarPattern, 1, room: false, out _, out _))
+            missing = true;
+        var canvasToWindow = box.CanvasToWindowMatrix;
+        var window = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
+        var items = list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind == DrawKind.Text || item.Sprite == null || item.LocalRect.Width <= 0 || item.LocalRect.Height <= 0) continue;
+            if (Premultiplied(item.Color).A == 0) continue;
+            if (item.Clip is { } c)
+            {
+                var r = box.CanvasRectToWindow(c);
+                var clip = XnaRectangle.Intersect(new XnaRectangle(r.X, r.Y, r.Width, r.Height), window);
+                if (clip.Width <= 0 || clip.Height <= 0) continue;
+            }
+            var toWindow = item.Transform * canvasToWindow;
+            if (!_atlas.TryGet(item.Sprite, Magnification(item, toWindow, box.Scale), IsRoomPicture(item), out _, out _)) missing = true;
+        }
+        return missing;
+    }
+
     /// <summary>Tiles the bar pattern, at the canvas's scale, over the parts of the window the canvas leaves free.</summary>
     private void DrawBars(Letterbox box)
     {

@@ -78,6 +78,9 @@ public sealed class PicturePreparer : IDisposable
     /// <summary>Jobs queued or running.</summary>
     public int Pending { get { lock (_gate) return _queued.Count; } }
 
+    /// <summary>Nothing queued, running or finished and not yet taken.</summary>
+    public bool IsIdle => Pending == 0 && _done.IsEmpty;
+
     /// <summary>Queues a job unless it is queued already; an urgent one moves to the front.</summary>
     public void Request(PictureJob job, bool urgent)
     {
