@@ -369,7 +369,7 @@ public sealed class WickerwispGame : Game
         {
             // The released textures are freed at the start of the frame after the release.
             _trimAfterFrame = false;
-            NativeMemory.Trim();
+            TrimLogged("the room is gone");
         }
         else if (_trimWhenPicturesIn && _pictures.IsIdle && _atlas.MissingThisFrame == 0 && !_atlas.IsSettling)
         {
@@ -377,7 +377,7 @@ public sealed class WickerwispGame : Game
             // (large arrays, kept until a full collection) and what the room's set-up left is
             // handed back now instead of staying resident for as long as the room is played.
             _trimWhenPicturesIn = false;
-            NativeMemory.Trim();
+            TrimLogged("the pictures are in");
         }
         if (_frameInteractive && !_interactiveLogged)
         {
@@ -388,6 +388,18 @@ public sealed class WickerwispGame : Game
             if (_pictures.Cache is { } cache) ThreadPool.QueueUserWorkItem(static c => c.Trim(), cache, preferLocal: false);
         }
         Rest();
+    }
+
+    private static void TrimLogged(string why)
+    {
+        var before = MemoryReport.ProcessKb();
+        long t0 = Stopwatch.GetTimestamp();
+        NativeMemory.Trim();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var after = MemoryReport.ProcessKb();
+        Log.Info(before is { } b && after is { } a
+            ? FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms: resident {b.Rss / 1024.0:0.0} -> {a.Rss / 1024.0:0.0} MB, peak {a.Peak / 1024.0:0.0}")
+            : FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms"));
     }
 
     /// <summary>
