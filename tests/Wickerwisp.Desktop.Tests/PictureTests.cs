@@ -34,6 +34,37 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Null(cache.TryRead(key, px.Length + 4));
     }
 
+    [Fact]
+    public void Pictures_that_come_with_the_game_are_read_when_the_cache_misses_and_never_written_to()
+    {
+        var shippedDir = Path.Combine(_dir, "shipped");
+        var userDir = Path.Combine(_dir, "user");
+        var (a, b, c) = (PictureCache.KeyOf("<svg id='a'/>"u8, 2, 2, 2), PictureCache.KeyOf("<svg id='b'/>"u8, 2, 2, 2), PictureCache.KeyOf("<svg id='c'/>"u8, 2, 2, 2));
+        var shippedA = Pixels(6 * 6 * 4, 1);
+        new PictureCache(shippedDir).Write(a, 6, 6, shippedA);
+        new PictureCache(shippedDir).Write(b, 6, 6, Pixels(6 * 6 * 4, 2));
+        // b is damaged in the release: a miss, drawn again and kept in the user's cache only.
+        var damaged = Directory.GetFiles(shippedDir, b + ".px", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(damaged);
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(damaged, bytes);
+        var before = Directory.GetFiles(shippedDir, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
+
+        var cache = new PictureCache(userDir, shipped: shippedDir);
+        Assert.Equal(shippedA, cache.TryRead(a, shippedA.Length));
+        Assert.Null(cache.TryRead(b, shippedA.Length));
+        Assert.Null(cache.TryRead(c, shippedA.Length));
+        Assert.Equal((1, 2), (cache.Hits, cache.Misses));
+        var redrawnB = Pixels(6 * 6 * 4, 9);
+        cache.Write(b, 6, 6, redrawnB);
+        Assert.Equal(redrawnB, cache.TryRead(b, redrawnB.Length));
+        // The user's own copy goes first; the shipped folder is left exactly as it was.
+        var userA = Pixels(6 * 6 * 4, 5);
+        cache.Write(a, 6, 6, userA);
+        Assert.Equal(userA, cache.TryRead(a, userA.Length));
+        Assert.Equal(before, Directory.GetFiles(shippedDir, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc));
+    }
+
     [Theory]
     [InlineData("truncated")]
     [InlineData("flipped pixel")]

@@ -11,6 +11,8 @@ public sealed record AssetPaths(string Root)
     public string Art => Path.Combine(Root, "art");
     public string Fonts => Path.Combine(Root, "fonts");
     public string Audio => Path.Combine(Root, "audio");
+    /// <summary>Pictures drawn when the release was made (tools/publish), read like the picture cache; absent in a source tree.</summary>
+    public string ShippedPictures => Path.Combine(Root, "pictures");
 
     /// <summary>The assets folder for a program in <paramref name="baseDir"/>, or null when there is none.</summary>
     public static AssetPaths? Locate(string? baseDir = null)

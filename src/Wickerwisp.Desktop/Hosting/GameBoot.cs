@@ -48,7 +48,7 @@ public sealed class GameBoot
     {
         NativeMemory.LimitArenas();
         long t0 = Stopwatch.GetTimestamp();
-        var pictures = new PicturePreparer(assets.Art, new PictureCache(PictureCache.DefaultFolder()));
+        var pictures = new PicturePreparer(assets.Art, new PictureCache(PictureCache.DefaultFolder(), shipped: assets.ShippedPictures));
         // The sound output, the art catalogue and the fonts do not need each other: side by side.
         var audioTask = Task.Run(() => new DesktopAudio(assets.Audio));
         var fontsTask = Task.Run(() => new FontLibrary(assets.Fonts));

@@ -20,13 +20,20 @@ public sealed class PictureCache
     /// <summary>When the folder holds more than this, the least recently used files go.</summary>
     public const long DefaultBudgetBytes = 256L << 20;
 
-    public PictureCache(string folder, long budgetBytes = DefaultBudgetBytes)
+    /// <param name="shipped">
+    /// A read-only folder of the same layout that comes with the game: the pictures of its first
+    /// screens at the default window size, drawn when the release was made, so that even the very
+    /// first start finds them. Looked in when <paramref name="folder"/> misses; never written.
+    /// </param>
+    public PictureCache(string folder, long budgetBytes = DefaultBudgetBytes, string? shipped = null)
     {
         Folder = folder;
         BudgetBytes = budgetBytes;
+        Shipped = shipped;
     }
 
     public string Folder { get; }
+    public string? Shipped { get; }
     public long BudgetBytes { get; }
     public int Hits => _hits;
     public int Misses => _misses;
@@ -64,41 +71,45 @@ public sealed class PictureCache
         return Convert.ToHexStringLower(h.GetCurrentHash());
     }
 
-    private string PathOf(string key) => Path.Combine(Folder, key[..2], key + ".px");
+    private string PathOf(string key) => PathIn(Folder, key);
+
+    private static string PathIn(string folder, string key) => Path.Combine(folder, key[..2], key + ".px");
 
     /// <summary>The pixels stored under <paramref name="key"/>, or null when there are none or the file is not whole.</summary>
     public byte[]? TryRead(string key, int expectedBytes)
     {
-        var path = PathOf(key);
+        var pixels = TryReadFile(PathOf(key), expectedBytes, touch: true)
+                     ?? (Shipped != null ? TryReadFile(PathIn(Shipped, key), expectedBytes, touch: false) : null);
+        Interlocked.Increment(ref pixels != null ? ref _hits : ref _misses);
+        return pixels;
+    }
+
+    private static byte[]? TryReadFile(string path, int expectedBytes, bool touch)
+    {
         try
         {
+            if (!File.Exists(path)) return null;
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (fs.Length != HeaderBytes + expectedBytes) return Miss();
+            if (fs.Length != HeaderBytes + expectedBytes) return null;
             Span<byte> header = stackalloc byte[HeaderBytes];
             fs.ReadExactly(header);
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion
-                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != expectedBytes) return Miss();
+                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != expectedBytes) return null;
             var pixels = GC.AllocateUninitializedArray<byte>(expectedBytes);
             fs.ReadExactly(pixels);
             Span<byte> sum = stackalloc byte[16];
             XxHash128.Hash(pixels, sum);
-            if (!sum.SequenceEqual(header[20..])) return Miss();
-            Interlocked.Increment(ref _hits);
+            if (!sum.SequenceEqual(header[20..])) return null;
             // The access time of many file systems is not kept: the write time says "recently used".
-            try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (touch)
+                try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
-            return Miss();
+            return null;
         }
-    }
-
-    private byte[]? Miss()
-    {
-        Interlocked.Increment(ref _misses);
-        return null;
     }
 
     /// <summary>Stores pixels under <paramref name="key"/>; a cache that cannot be written is only logged once.</summary>
