@@ -18,6 +18,10 @@ public sealed class SaveKillTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (DirectoryNotFoundException) { }
     }
 
+    /// <summary>The .NET installation of this process: its shared framework folder is DOTNET_ROOT/shared/Microsoft.NETCore.App/VERSION.</summary>
+    private static readonly string DotnetRoot =
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(typeof(object).Assembly.Location)!, "..", "..", ".."));
+
     private static string StressProgram()
     {
         var here = AppContext.BaseDirectory;
@@ -55,8 +59,14 @@ public sealed class SaveKillTests : IDisposable
         int savesSeen = 0;
         for (int round = 0; round < rounds; round++)
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(dll);
+            // The program's own launcher when it was built with one: it starts a little quicker
+            // than through the dotnet command, and a round is mostly a start.
+            var launcher = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
+            var psi = new ProcessStartInfo(File.Exists(launcher) ? launcher : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (!File.Exists(launcher)) psi.ArgumentList.Add(dll);
+            // The launcher finds the .NET installation the tests run on (wherever it is installed).
+            else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DOTNET_ROOT")))
+                psi.Environment["DOTNET_ROOT"] = DotnetRoot;
             psi.ArgumentList.Add(dir);
             long loaded = -1, reported = -1;
             using var started = new ManualResetEventSlim();
