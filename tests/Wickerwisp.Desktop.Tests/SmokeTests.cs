@@ -43,10 +43,13 @@ public sealed class SmokeTests : IDisposable
 
     internal sealed record Run(int ExitCode, string Output, string Errors, string DataDir);
 
-    internal static Run Start(string dataDir, params string[] args)
+    internal static Run Start(string dataDir, params string[] args) => StartProgram(ProgramPath(), dataDir, args);
+
+    /// <summary>Runs <paramref name="program"/> (a Wickerwisp.Desktop.dll) as <see cref="Start"/> runs the built one.</summary>
+    internal static Run StartProgram(string program, string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(ProgramPath());
+        psi.ArgumentList.Add(program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
@@ -106,5 +109,64 @@ public sealed class SmokeTests : IDisposable
         var run = Start(Path.Combine(_temp.FullName, "bad"), "--no-such-option");
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--no-such-option", run.Errors);
+    }
+}
+
+/// <summary>The built program with one of its pictures damaged: the rest of the screen goes on being drawn.</summary>
+public sealed class BrokenPictureTests : IDisposable
+{
+    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("ww-broken");
+
+    public void Dispose()
+    {
+        try { _temp.Delete(true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A copy of the program's folder made of links to the built one, except for the program
+    /// itself and the title's background picture, which is not an SVG in the copy.
+    /// </summary>
+    private string ProgramWithBrokenTitle()
+    {
+        var built = new DirectoryInfo(Path.GetDirectoryName(SmokeTests.ProgramPath())!);
+        var copy = Directory.CreateDirectory(Path.Combine(_temp.FullName, "program")).FullName;
+        void Mirror(DirectoryInfo from, string to, string[] realPath)
+        {
+            foreach (var e in from.EnumerateFileSystemInfos())
+            {
+                var target = Path.Combine(to, e.Name);
+                if (realPath.Length > 0 && e.Name == realPath[0])
+                {
+                    if (realPath.Length == 1) File.WriteAllText(target, "this is not a picture");
+                    else Mirror((DirectoryInfo)e, Directory.CreateDirectory(target).FullName, realPath[1..]);
+                }
+                else if (e is DirectoryInfo) Directory.CreateSymbolicLink(target, e.FullName);
+                // The program itself is a copy: the host takes the program's folder from where
+                // its file really is.
+                else if (e.Name.StartsWith("Wickerwisp.Desktop.", StringComparison.Ordinal)) File.Copy(e.FullName, target);
+                else File.CreateSymbolicLink(target, e.FullName);
+            }
+        }
+        Mirror(built, copy, ["assets", "art", "ui", "title_bg.svg"]);
+        return Path.Combine(copy, "Wickerwisp.Desktop.dll");
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_drawn_is_left_out_and_the_frames_around_it_are_still_drawn_and_shown()
+    {
+        if (OperatingSystem.IsWindows()) return; // links need rights there that a test run may not have
+        var data = Directory.CreateDirectory(Path.Combine(_temp.FullName, "data")).FullName;
+        var shot = Path.Combine(_temp.FullName, "title.png");
+        var run = SmokeTests.StartProgram(ProgramWithBrokenTitle(), data, "--screenshot", shot, "--frames", "45", "--lang", "en");
+        var log = SmokeTests.Log(data);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}\n{log}");
+        Assert.True(log.Contains("picture ui/title_bg:", StringComparison.Ordinal), "the broken picture is not named in the log:\n" + log);
+        // Frames were drawn whole and presented although the broken picture never arrives.
+        var stats = System.Text.RegularExpressions.Regex.Match(log, @"drew (\d+) frames.*\((\d+) whole\)");
+        Assert.True(stats.Success, "no drawing figures in the log:\n" + log);
+        Assert.True(int.Parse(stats.Groups[1].Value) > 10, "only " + stats.Groups[1].Value + " frames shown:\n" + log);
+        Assert.True(int.Parse(stats.Groups[2].Value) >= 1, "no frame was drawn whole:\n" + log);
+        Assert.True(File.Exists(shot), "no screenshot:\n" + log);
     }
 }

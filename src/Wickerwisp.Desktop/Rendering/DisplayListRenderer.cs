@@ -260,16 +260,17 @@ public sealed class DisplayListRenderer : IDisposable
 
     /// <summary>
     /// Asks the atlas for every picture the frame shows, before anything is drawn: whether one of
-    /// them is not there yet (those are then being made). A frame that would miss pictures is
-    /// not drawn at all: on a software renderer its drawing would be queued against the pages,
-    /// and the next picture written into one of them would wait until all of it was rasterised.
+    /// them is not there yet (those are then being made; a picture that cannot be drawn at all
+    /// does not count, as in <see cref="SpriteAtlas.MissingThisFrame"/>). A frame that would miss
+    /// pictures is not drawn at all: on a software renderer its drawing would be queued against
+    /// the pages, and the next picture written into one of them would wait until all of it was
+    /// rasterised.
     /// </summary>
     public bool MissesPictures(DisplayList list, Letterbox box)
     {
-        bool missing = false;
-        if (BarPattern != null && (box.Width != box.WindowWidth || box.Height != box.WindowHeight)
-            && BarPattern.Size.X * box.Scale >= 1 && !_atlas.TryGet(BarPattern, 1, room: false, out _, out _))
-            missing = true;
+        int before = _atlas.MissingThisFrame;
+        if (BarPattern != null && (box.Width != box.WindowWidth || box.Height != box.WindowHeight) && BarPattern.Size.X * box.Scale >= 1)
+            _atlas.TryGet(BarPattern, 1, room: false, out _, out _);
         var canvasToWindow = box.CanvasToWindowMatrix;
         var window = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
         var items = list.Items;
@@ -285,9 +286,9 @@ public sealed class DisplayListRenderer : IDisposable
                 if (clip.Width <= 0 || clip.Height <= 0) continue;
             }
             var toWindow = item.Transform * canvasToWindow;
-            if (!_atlas.TryGet(item.Sprite, Magnification(item, toWindow, box.Scale), IsRoomPicture(item), out _, out _)) missing = true;
+            _atlas.TryGet(item.Sprite, Magnification(item, toWindow, box.Scale), IsRoomPicture(item), out _, out _);
         }
-        return missing;
+        return _atlas.MissingThisFrame > before;
     }
 
     /// <summary>Tiles the bar pattern, at the canvas's scale, over the parts of the window the canvas leaves free.</summary>
