@@ -13,8 +13,6 @@ namespace Wickerwisp.Desktop.Tests;
 /// </summary>
 public abstract class AudioRecordingTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-
     /// <summary>Steps the title screen runs for (1/30 s each): about four seconds of music.</summary>
     protected const int TitleFrames = 120;
 
@@ -50,7 +48,7 @@ public abstract class AudioRecordingTests : IDisposable
             File.WriteAllText(Path.Combine(data, "save00.json"),
                 "{\"stageFlg\": [1" + string.Concat(Enumerable.Repeat(", 0", 19)) + "], \"treasureFlg\": [" +
                 string.Join(", ", Enumerable.Repeat("false", 20)) + "], \"timeStamp\": 100}");
-        return Run(["--script", file, "--lang", "en", "--data-dir", data], data);
+        return Run(["--script", file, "--lang", "en"], data);
     }
 
     /// <summary>Runs the title screen for <paramref name="frames"/> steps with sound going to a WAV file; returns the file.</summary>
@@ -58,10 +56,10 @@ public abstract class AudioRecordingTests : IDisposable
     {
         var data = Path.Combine(_temp.FullName, "data");
         var shot = Path.Combine(_temp.FullName, "title.png");
-        return Run(["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--data-dir", data], data);
+        return Run(["--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--lang", "en"], data);
     }
 
-    /// <summary>Runs the program with <paramref name="args"/> and its sound going to a WAV file; returns the file.</summary>
+    /// <summary>Runs the program with <paramref name="args"/> on the data folder <paramref name="data"/> and its sound going to a WAV file; returns the file.</summary>
     private string Run(string[] args, string data)
     {
         var wav = Path.Combine(_temp.FullName, "out.wav");
@@ -71,25 +69,12 @@ public abstract class AudioRecordingTests : IDisposable
             "[general]", "channels=stereo", "sample-type=float32", "frequency=48000",
             "[wave]", "file=" + wav, ""));
 
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(SmokeTests.ProgramPath());
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        psi.Environment["ALSOFT_DRIVERS"] = "wave";
-        psi.Environment["ALSOFT_CONF"] = conf;
-        using (var p = Process.Start(psi)!)
+        // The sound goes to the wave writer; pictures come from the cache this run would use anyway.
+        var run = SmokeTests.StartProgram(SmokeTests.ProgramPath(), data, args, new Dictionary<string, string?>
         {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(Timeout))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the desktop program did not finish within {Timeout.TotalSeconds} s: {SmokeTests.Log(data)}");
-            }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}\n{SmokeTests.Log(data)}");
-            _ = stdout.Result;
-        }
+            ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf, ["XDG_CACHE_HOME"] = Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+        });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}\n{SmokeTests.Log(data)}");
         var log = SmokeTests.Log(data);
         Assert.DoesNotContain("no sound output", log);
         Assert.True(File.Exists(wav), "nothing was recorded:\n" + log);

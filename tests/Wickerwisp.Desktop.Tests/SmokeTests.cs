@@ -46,7 +46,10 @@ public sealed class SmokeTests : IDisposable
     internal static Run Start(string dataDir, params string[] args) => StartProgram(ProgramPath(), dataDir, args);
 
     /// <summary>Runs <paramref name="program"/> (a Wickerwisp.Desktop.dll) as <see cref="Start"/> runs the built one.</summary>
-    internal static Run StartProgram(string program, string dataDir, params string[] args)
+    internal static Run StartProgram(string program, string dataDir, params string[] args) => StartProgram(program, dataDir, args, null);
+
+    /// <param name="environment">Variables set for the run over the defaults below; a null value removes one.</param>
+    internal static Run StartProgram(string program, string dataDir, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(program);
@@ -58,6 +61,9 @@ public sealed class SmokeTests : IDisposable
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         // Pictures are drawn from their SVGs into a cache of the run's own, not the user's.
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(dataDir, "cache");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
