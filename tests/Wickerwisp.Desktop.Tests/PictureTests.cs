@@ -198,6 +198,36 @@ public sealed class PicturePreparerTests : IDisposable
     }
 
     [Fact]
+    public void The_workers_make_no_more_pixels_than_the_budget_until_the_taken_ones_are_recycled()
+    {
+        var art = Path.Combine(_root, "art");
+        // Each of these is 43 to 45 KB of pixels, in arrays of 48 KB: one fits in a budget of 64 KB.
+        var jobs = new[] { 100, 101, 102 }.Select(w => new PictureJob("ui/dot", w, 100, 1, w, Room: true)).ToArray();
+        using var p = new PicturePreparer(art, new PictureCache(Path.Combine(_root, "cache")), threads: 2, bufferBudgetBytes: 64 << 10);
+        foreach (var j in jobs) p.Request(j, urgent: false);
+        var first = Take(p);
+        Assert.Equal(first.Job.PixelBytes, first.PixelSpan().Length);
+        Assert.True(first.Pixels!.Length >= first.Job.PixelBytes);
+        Assert.False(p.WaitAny(TimeSpan.FromMilliseconds(300)) && p.TryTake(out _), "a second picture was made over the budget");
+        var seen = new List<PictureJob> { first.Job };
+        p.Recycle(first);
+        for (int i = 1; i < jobs.Length; i++)
+        {
+            var r = Take(p);
+            // Red in the middle: the reused array was written over whole.
+            int mid = ((r.Job.Height / 2 + SpriteAtlas.Padding) * (r.Job.Width + 2 * SpriteAtlas.Padding) + r.Job.Width / 2 + SpriteAtlas.Padding) * 4;
+            Assert.Equal(new byte[] { 255, 0, 0, 255 }, r.Pixels![mid..(mid + 4)]);
+            Assert.Equal(0, r.Pixels[3]);
+            seen.Add(r.Job);
+            p.Recycle(r);
+        }
+        Assert.Equal(jobs.OrderBy(j => j.Width), seen.OrderBy(j => j.Width));
+        Assert.Equal(0, p.BuffersOut);
+        // Every picture went through the one array.
+        Assert.Equal(PixelBufferPool.SizeFor(jobs[0].PixelBytes), p.BuffersAllocated);
+    }
+
+    [Fact]
     public void The_visible_box_holds_every_pixel_with_some_opacity_and_is_empty_for_a_blank_picture()
     {
         const int W = 6, H = 5, Pad = 2;

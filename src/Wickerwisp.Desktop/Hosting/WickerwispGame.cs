@@ -31,8 +31,8 @@ public sealed class WickerwispGame : Game
     /// <summary>Watches that the window's back buffer keeps the frame while it serves as the kept one, or null.</summary>
     private BackBufferCheck? _backCheck;
     private bool _trimAfterFrame;
-    /// <summary>A scene came in: trim once its pictures are all uploaded.</summary>
-    private bool _trimWhenPicturesIn;
+    /// <summary>A scene came in (or the game started): trim once its pictures are all uploaded.</summary>
+    private bool _trimWhenPicturesIn = true;
     /// <summary>Pictures took too long: frames are shown without them until none is missing.</summary>
     private bool _gaveUpWaiting;
     private bool _leftWasDown;
@@ -369,14 +369,17 @@ public sealed class WickerwispGame : Game
         {
             // The released textures are freed at the start of the frame after the release.
             _trimAfterFrame = false;
+            _pictures.DropSpareBuffers();
             TrimLogged("the room is gone");
         }
         else if (_trimWhenPicturesIn && _pictures.IsIdle && _atlas.MissingThisFrame == 0 && !_atlas.IsSettling)
         {
-            // A new room's pictures are all on their pages: what they were read or drawn into
-            // (large arrays, kept until a full collection) and what the room's set-up left is
-            // handed back now instead of staying resident for as long as the room is played.
+            // A new room's pictures (or the first screen's) are all on their pages: the arrays
+            // kept for the next pictures, what the set-up left (large arrays stay until a full
+            // collection) and what the start-up freed natively are handed back now instead of
+            // staying resident for as long as the screen is played.
             _trimWhenPicturesIn = false;
+            _pictures.DropSpareBuffers();
             TrimLogged("the pictures are in");
         }
         if (_frameInteractive && !_interactiveLogged)
@@ -393,13 +396,15 @@ public sealed class WickerwispGame : Game
     private static void TrimLogged(string why)
     {
         var before = MemoryReport.ProcessKb();
+        long managedBefore = GC.GetTotalMemory(false);
         long t0 = Stopwatch.GetTimestamp();
         NativeMemory.Trim();
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var after = MemoryReport.ProcessKb();
+        string managed = FormattableString.Invariant($"managed {managedBefore / MemoryReport.MB:0.0} -> {GC.GetTotalMemory(false) / MemoryReport.MB:0.0} MB");
         Log.Info(before is { } b && after is { } a
-            ? FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms: resident {b.Rss / 1024.0:0.0} -> {a.Rss / 1024.0:0.0} MB, peak {a.Peak / 1024.0:0.0}")
-            : FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms"));
+            ? FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms: resident {b.Rss / 1024.0:0.0} -> {a.Rss / 1024.0:0.0} MB, peak {a.Peak / 1024.0:0.0}; {managed}")
+            : FormattableString.Invariant($"memory handed back ({why}) in {ms:0.0} ms; {managed}"));
     }
 
     /// <summary>

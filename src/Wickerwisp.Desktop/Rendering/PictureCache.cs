@@ -78,37 +78,43 @@ public sealed class PictureCache
     /// <summary>The pixels stored under <paramref name="key"/>, or null when there are none or the file is not whole.</summary>
     public byte[]? TryRead(string key, int expectedBytes)
     {
-        var pixels = TryReadFile(PathOf(key), expectedBytes, touch: true)
-                     ?? (Shipped != null ? TryReadFile(PathIn(Shipped, key), expectedBytes, touch: false) : null);
-        Interlocked.Increment(ref pixels != null ? ref _hits : ref _misses);
-        return pixels;
+        var pixels = GC.AllocateUninitializedArray<byte>(expectedBytes);
+        return TryRead(key, pixels) ? pixels : null;
     }
 
-    private static byte[]? TryReadFile(string path, int expectedBytes, bool touch)
+    /// <summary>Reads the pixels stored under <paramref name="key"/> into <paramref name="pixels"/> (exactly its length); false when there are none or the file is not whole.</summary>
+    public bool TryRead(string key, Span<byte> pixels)
+    {
+        bool found = TryReadFile(PathOf(key), pixels, touch: true)
+                     || (Shipped != null && TryReadFile(PathIn(Shipped, key), pixels, touch: false));
+        Interlocked.Increment(ref found ? ref _hits : ref _misses);
+        return found;
+    }
+
+    private static bool TryReadFile(string path, Span<byte> pixels, bool touch)
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            if (!File.Exists(path)) return false;
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (fs.Length != HeaderBytes + expectedBytes) return null;
+            if (fs.Length != HeaderBytes + pixels.Length) return false;
             Span<byte> header = stackalloc byte[HeaderBytes];
             fs.ReadExactly(header);
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion
-                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != expectedBytes) return null;
-            var pixels = GC.AllocateUninitializedArray<byte>(expectedBytes);
+                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != pixels.Length) return false;
             fs.ReadExactly(pixels);
             Span<byte> sum = stackalloc byte[16];
             XxHash128.Hash(pixels, sum);
-            if (!sum.SequenceEqual(header[20..])) return null;
+            if (!sum.SequenceEqual(header[20..])) return false;
             // The access time of many file systems is not kept: the write time says "recently used".
             if (touch)
                 try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            return pixels;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
-            return null;
+            return false;
         }
     }
 

@@ -4,19 +4,32 @@ using System.Diagnostics;
 namespace Wickerwisp.Desktop.Rendering;
 
 /// <summary>One picture at one pixel size (for a window scale and detail level), as the atlas asks for it; <c>Room</c> pictures are released with their room.</summary>
-public readonly record struct PictureJob(string Name, int Width, int Height, float Scale, float Level, bool Room);
+public readonly record struct PictureJob(string Name, int Width, int Height, float Scale, float Level, bool Room)
+{
+    /// <summary>Bytes of its pixels with their border.</summary>
+    public int PixelBytes => (Width + 2 * SpriteAtlas.Padding) * (Height + 2 * SpriteAtlas.Padding) * 4;
+}
 
 /// <summary>
 /// Makes the pixels of pictures on worker threads: from the disk cache when it has them, else by
 /// reading the SVG and rasterising it (and storing the result for the next run). The draw
 /// thread only queues jobs and collects what is finished, so it never waits for the SVG library.
-/// Jobs asked for urgently (pictures on screen now) go before those prepared ahead.
+/// Jobs asked for urgently (pictures on screen now) go before those prepared ahead. The arrays
+/// the pixels are made in come from a <see cref="PixelBufferPool"/> and go back to it with
+/// <see cref="Recycle"/> once uploaded, so the workers never run further ahead of the uploads
+/// than the pool's budget.
 /// </summary>
 public sealed class PicturePreparer : IDisposable
 {
-    /// <summary>What a finished job made: premultiplied RGBA rows with a border of <see cref="SpriteAtlas.Padding"/>, or null and why.</summary>
+    /// <summary>
+    /// What a finished job made: premultiplied RGBA rows with a border of <see cref="SpriteAtlas.Padding"/>
+    /// (the first <see cref="PictureJob.PixelBytes"/> of <see cref="Pixels"/>, which may be longer), or null and why.
+    /// </summary>
     public sealed record Result(PictureJob Job, byte[]? Pixels, string? Problem, bool FromCache)
     {
+        /// <summary>The picture's pixels (empty when there are none).</summary>
+        public ReadOnlySpan<byte> PixelSpan() => Pixels == null ? default : Pixels.AsSpan(0, Job.PixelBytes);
+
         /// <summary>The part of the picture (x, y, width, height inside the border) with any visible pixel.</summary>
         public (int X, int Y, int W, int H) Content { get; init; }
     }
@@ -52,14 +65,19 @@ public sealed class PicturePreparer : IDisposable
     private readonly ConcurrentQueue<Result> _done = new();
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim _finished = new(0);
+    private readonly PixelBufferPool _buffers;
     private bool _stopping;
     private long _rasterTicks, _parseTicks;
     private int _rasterised;
 
-    public PicturePreparer(string artRoot, PictureCache? cache, int threads = 0)
+    /// <summary>Bytes of pixels that may be made and not yet recycled (about two room backgrounds and their props).</summary>
+    public const long DefaultBufferBudgetBytes = 4L << 20;
+
+    public PicturePreparer(string artRoot, PictureCache? cache, int threads = 0, long bufferBudgetBytes = DefaultBufferBudgetBytes)
     {
         _artRoot = artRoot;
         _cache = cache;
+        _buffers = new PixelBufferPool(bufferBudgetBytes);
         if (threads <= 0) threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
         _threads = new Thread[threads];
         for (int i = 0; i < threads; i++)
@@ -108,8 +126,20 @@ public sealed class PicturePreparer : IDisposable
         }
     }
 
-    /// <summary>Takes one finished job, if any.</summary>
+    /// <summary>Takes one finished job, if any. Give it back with <see cref="Recycle"/> when its pixels are used.</summary>
     public bool TryTake(out Result result) => _done.TryDequeue(out result!);
+
+    /// <summary>Hands a taken result's array back for the next pictures (it must not be used after).</summary>
+    public void Recycle(Result result) => _buffers.Return(result.Pixels);
+
+    /// <summary>Bytes of pixel arrays made so far (the rest were used again).</summary>
+    public long BuffersAllocated => _buffers.AllocatedBytes;
+
+    /// <summary>Bytes of pixels made and not yet recycled.</summary>
+    public long BuffersOut => _buffers.OutBytes;
+
+    /// <summary>Lets go of the arrays kept for the next pictures (before memory is handed back).</summary>
+    public void DropSpareBuffers() => _buffers.DropSpare();
 
     /// <summary>Waits up to <paramref name="timeout"/> for some job to finish.</summary>
     public bool WaitAny(TimeSpan timeout) => _done.IsEmpty ? _finished.Wait(timeout) : true;
@@ -127,16 +157,17 @@ public sealed class PicturePreparer : IDisposable
                 job = list.First!.Value;
                 list.RemoveFirst();
             }
-            Result result;
+            Result? result;
             try { result = Make(job); }
             catch (Exception e) when (e is not OutOfMemoryException) { result = new Result(job, null, e.Message, false); }
             lock (_gate) _queued.Remove(job);
+            if (result == null) return; // closing
             _done.Enqueue(result);
             _finished.Release();
         }
     }
 
-    private Result Make(PictureJob job)
+    private Result? Make(PictureJob job)
     {
         var file = Path.Combine(_artRoot, job.Name + ".svg");
         byte[] svgBytes;
@@ -146,24 +177,38 @@ public sealed class PicturePreparer : IDisposable
             return new Result(job, null, File.Exists(file) ? e.Message : "no file " + file, false);
         }
         int pad = SpriteAtlas.Padding;
-        int bytes = (job.Width + 2 * pad) * (job.Height + 2 * pad) * 4;
-        string? key = null;
-        if (_cache != null)
+        int bytes = job.PixelBytes;
+        if (_buffers.Rent(bytes) is not { } buffer) return null;
+        var pixels = buffer.AsSpan(0, bytes);
+        try
         {
-            key = PictureCache.KeyOf(svgBytes, job.Width, job.Height, pad);
-            if (_cache.TryRead(key, bytes) is { } cached)
-                return new Result(job, cached, null, true) { Content = VisibleBox(cached, job.Width, job.Height, pad) };
+            string? key = null;
+            if (_cache != null)
+            {
+                key = PictureCache.KeyOf(svgBytes, job.Width, job.Height, pad);
+                if (_cache.TryRead(key, pixels))
+                    return new Result(job, buffer, null, true) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
+            }
+            long t0 = Stopwatch.GetTimestamp();
+            using var svg = SvgRasterizer.Load(svgBytes, out var problem);
+            long t1 = Stopwatch.GetTimestamp();
+            Interlocked.Add(ref _parseTicks, t1 - t0);
+            if (svg?.Picture is not { } picture)
+            {
+                _buffers.Return(buffer);
+                return new Result(job, null, "cannot be drawn (" + (problem ?? "no picture") + ")", false);
+            }
+            SvgRasterizer.Rasterize(picture, job.Width, job.Height, pad, pixels);
+            Interlocked.Add(ref _rasterTicks, Stopwatch.GetTimestamp() - t1);
+            Interlocked.Increment(ref _rasterised);
+            if (key != null) _cache!.Write(key, job.Width + 2 * pad, job.Height + 2 * pad, pixels);
+            return new Result(job, buffer, null, false) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
         }
-        long t0 = Stopwatch.GetTimestamp();
-        using var svg = SvgRasterizer.Load(svgBytes, out var problem);
-        long t1 = Stopwatch.GetTimestamp();
-        Interlocked.Add(ref _parseTicks, t1 - t0);
-        if (svg?.Picture is not { } picture) return new Result(job, null, "cannot be drawn (" + (problem ?? "no picture") + ")", false);
-        var pixels = SvgRasterizer.Rasterize(picture, job.Width, job.Height, pad);
-        Interlocked.Add(ref _rasterTicks, Stopwatch.GetTimestamp() - t1);
-        Interlocked.Increment(ref _rasterised);
-        if (key != null) _cache!.Write(key, job.Width + 2 * pad, job.Height + 2 * pad, pixels);
-        return new Result(job, pixels, null, false) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
+        catch
+        {
+            _buffers.Return(buffer);
+            throw;
+        }
     }
 
     public void Dispose()
@@ -173,6 +218,7 @@ public sealed class PicturePreparer : IDisposable
             _stopping = true;
             Monitor.PulseAll(_gate);
         }
+        _buffers.Close();
         foreach (var t in _threads) t.Join(TimeSpan.FromSeconds(2));
         _finished.Dispose();
     }

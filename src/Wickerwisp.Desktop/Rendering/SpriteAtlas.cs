@@ -196,12 +196,14 @@ public sealed class SpriteAtlas : IDisposable
                 continue;
             }
             // Made for a scale that is gone, or finer pictures are there already.
-            if (job.Scale != Scale) continue;
-            if (_entries.TryGetValue(job.Name, out var old) && old.Job.Scale == Scale && old.Job.Level >= job.Level) continue;
-            Upload(job, r.Pixels, r.Content);
-            _frameBudget -= r.Pixels.Length;
-            UploadsThisFrame++;
-            UploadBytesThisFrame += r.Pixels.Length;
+            if (job.Scale == Scale && !(_entries.TryGetValue(job.Name, out var old) && old.Job.Scale == Scale && old.Job.Level >= job.Level))
+            {
+                Upload(job, r.Pixels, r.Content);
+                _frameBudget -= job.PixelBytes;
+                UploadsThisFrame++;
+                UploadBytesThisFrame += job.PixelBytes;
+            }
+            _preparer.Recycle(r);
         }
     }
 
@@ -209,7 +211,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         int bw = job.Width + 2 * Padding, bh = job.Height + 2 * Padding;
         var (sheet, x, y) = Place(bw, bh, job.Room);
-        sheet.Texture.SetData(0, new Rectangle(x, y, bw, bh), pixels, 0, pixels.Length);
+        sheet.Texture.SetData(0, new Rectangle(x, y, bw, bh), pixels, 0, job.PixelBytes);
         if (_entries.TryGetValue(job.Name, out var old)) Release(old);
         sheet.Users++;
         Version++;

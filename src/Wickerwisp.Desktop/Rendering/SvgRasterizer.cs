@@ -34,15 +34,19 @@ public sealed class SvgRasterizer
     /// <summary>
     /// Draws <paramref name="picture"/> stretched over <paramref name="width"/> ×
     /// <paramref name="height"/> pixels inside a transparent border of <paramref name="pad"/>
-    /// pixels, rows top-down, premultiplied RGBA.
+    /// pixels into <paramref name="into"/> (its first (width + 2·pad) · (height + 2·pad) · 4
+    /// bytes), rows top-down, premultiplied RGBA.
     /// </summary>
-    public static byte[] Rasterize(SKPicture picture, int width, int height, int pad)
+    public static unsafe void Rasterize(SKPicture picture, int width, int height, int pad, Span<byte> into)
     {
         int bw = width + 2 * pad, bh = height + 2 * pad;
+        if (into.Length < bw * bh * 4) throw new ArgumentException("too small for the picture", nameof(into));
         var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        fixed (byte* pixels = into)
         {
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(info, (IntPtr)pixels, bw * 4)) throw new InvalidOperationException("Skia took no pixels");
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             var cull = picture.CullRect;
             if (cull.Width > 0 && cull.Height > 0)
@@ -55,6 +59,5 @@ public sealed class SvgRasterizer
             }
             canvas.Flush();
         }
-        return bitmap.GetPixelSpan().ToArray();
     }
 }
