@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -14,6 +16,8 @@ namespace Wickerwisp.Desktop.Rendering;
 /// that stops keeping the buffer is caught within seconds. A miss means the next frame is drawn
 /// whole (the window's buffer is also replaced when the window system resizes it, which happens
 /// around the first frames); <see cref="MaxMisses"/> misses mean the buffer is not kept here.
+/// The pixels are read a band at a time into one small buffer and compared by their hash, so a
+/// check of the whole window leaves no window-sized arrays behind.
 /// </summary>
 public sealed class BackBufferCheck
 {
@@ -24,8 +28,9 @@ public sealed class BackBufferCheck
     /// <summary>Rows of the band compared then.</summary>
     public const int BandRows = 16;
 
-    private XnaColor[] _before = [];
-    private XnaColor[] _after = [];
+    private XnaColor[] _band = [];
+    private readonly XxHash3 _hash = new();
+    private ulong _before;
     private XnaRectangle _area;
     private (int W, int H) _size;
     private bool _pending;
@@ -72,7 +77,7 @@ public sealed class BackBufferCheck
         _pending = !_area.IsEmpty;
         if (!_pending) return;
         _size = (pp.BackBufferWidth, pp.BackBufferHeight);
-        Read(device, _area, ref _before);
+        _before = HashOf(device, _area);
     }
 
     /// <summary>Before a frame is drawn: whether the back buffer still holds what was presented last.</summary>
@@ -83,25 +88,28 @@ public sealed class BackBufferCheck
         var pp = device.PresentationParameters;
         // A new size is a new buffer: the renderer draws all of it again anyway.
         if (_size != (pp.BackBufferWidth, pp.BackBufferHeight)) return true;
-        Read(device, _area, ref _after);
+        ulong after = HashOf(device, _area);
         _checks++;
-        int n = _area.Width * _area.Height;
-        if (_before.AsSpan(0, n).SequenceEqual(_after.AsSpan(0, n)))
-        {
-            // The whole-window checks are over: the bands from here on need far smaller buffers.
-            if (_presents == WholeChecks) _before = _after = [];
-            return true;
-        }
+        if (after == _before) return true;
         // Looked at closely again for the next few presents.
         _misses++;
         _presents = 0;
         return false;
     }
 
-    private static void Read(GraphicsDevice device, XnaRectangle area, ref XnaColor[] pixels)
+    /// <summary>The hash of the pixels of <paramref name="area"/>, read <see cref="BandRows"/> rows at a time.</summary>
+    private ulong HashOf(GraphicsDevice device, XnaRectangle area)
     {
-        int n = area.Width * area.Height;
-        if (pixels.Length < n) pixels = new XnaColor[n];
-        device.GetBackBufferData(area, pixels, 0, n);
+        int rows = Math.Min(BandRows, area.Height);
+        if (_band.Length < area.Width * rows) _band = new XnaColor[area.Width * rows];
+        _hash.Reset();
+        for (int top = area.Top; top < area.Bottom; top += rows)
+        {
+            var band = new XnaRectangle(area.Left, top, area.Width, Math.Min(rows, area.Bottom - top));
+            int n = band.Width * band.Height;
+            device.GetBackBufferData(band, _band, 0, n);
+            _hash.Append(MemoryMarshal.AsBytes(_band.AsSpan(0, n)));
+        }
+        return _hash.GetCurrentHashAsUInt64();
     }
 }
