@@ -5,9 +5,9 @@ using Wickerwisp.Engine;
 namespace Wickerwisp.Layout;
 
 /// <summary>
-/// The scene of every stage id, "stage0" .. "stage19". A stage with its own rooms has a layout
-/// method marked <see cref="StageSceneAttribute"/>; the others are the bare two-room strip until
-/// their rooms are built.
+/// The scene of every stage id, "stage0" .. "stage19". A stage with its own rooms names its layout
+/// with a <see cref="StageSceneAttribute"/> on the assembly; the others are the bare two-room strip
+/// until their rooms are built.
 /// </summary>
 public static class StageScenes
 {
@@ -17,10 +17,13 @@ public static class StageScenes
     private static Dictionary<int, Action<Scene>> FindLayouts()
     {
         var found = new Dictionary<int, Action<Scene>>();
-        foreach (var type in typeof(StageScenes).Assembly.GetTypes())
-            foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static))
-                if (m.GetCustomAttributes(typeof(StageSceneAttribute), false) is [StageSceneAttribute a, ..])
-                    found[a.StageID] = m.CreateDelegate<Action<Scene>>();
+        foreach (var a in typeof(StageScenes).Assembly.GetCustomAttributes(typeof(StageSceneAttribute), false).Cast<StageSceneAttribute>())
+        {
+            var build = a.Layout.GetMethod("Build", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static, [typeof(Scene)])
+                        ?? throw new InvalidOperationException($"the layout {a.Layout.Name} of stage id {a.StageID} has no public static Build(Scene)");
+            if (!found.TryAdd(a.StageID, build.CreateDelegate<Action<Scene>>()))
+                throw new InvalidOperationException($"stage id {a.StageID} has two layouts");
+        }
         return found;
     }
 

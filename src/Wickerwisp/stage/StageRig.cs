@@ -4,11 +4,16 @@ using Wickerwisp.Engine;
 
 namespace Wickerwisp.Stage;
 
-/// <summary>Marks a static <c>void Build(Scene)</c> as the layout of the scene of a stage id.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class StageSceneAttribute(int stageID) : Attribute
+/// <summary>
+/// Names the layout of the scene of a stage id: a static class with a <c>public static void
+/// Build(Scene)</c>. Put on the assembly by the layout's own file, so the game finds its rooms
+/// without looking through every type it has.
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
+public sealed class StageSceneAttribute(int stageID, Type layout) : Attribute
 {
     public int StageID { get; } = stageID;
+    public Type Layout { get; } = layout;
 }
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(0, typeof(Wickerwisp.Rooms.StageCatFoodLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -10,7 +12,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageCatFoodLayout
 {
-    [StageScene(0)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_00");

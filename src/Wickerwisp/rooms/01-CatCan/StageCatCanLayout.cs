@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(1, typeof(Wickerwisp.Rooms.StageCatCanLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -9,7 +11,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageCatCanLayout
 {
-    [StageScene(1)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_01");

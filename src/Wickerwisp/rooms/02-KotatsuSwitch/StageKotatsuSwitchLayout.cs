@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(2, typeof(Wickerwisp.Rooms.StageKotatsuSwitchLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -13,7 +15,6 @@ public static class StageKotatsuSwitchLayout
     // Tall enough that the big cat, coming round behind the table, is hidden to its belly.
     private static readonly Vector2 KotatsuSize = new(156, 89);
 
-    [StageScene(2)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_02");

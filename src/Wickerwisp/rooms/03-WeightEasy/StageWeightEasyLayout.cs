@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(3, typeof(Wickerwisp.Rooms.StageWeightEasyLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -14,7 +16,6 @@ public static class StageWeightEasyLayout
     // picture of the same frame sits 16 units higher to line up with it.
     private static readonly Vector2 RestOffset = new(0, 16);
 
-    [StageScene(3)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_03");

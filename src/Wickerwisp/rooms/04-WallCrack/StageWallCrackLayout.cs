@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(4, typeof(Wickerwisp.Rooms.StageWallCrackLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -11,7 +13,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageWallCrackLayout
 {
-    [StageScene(4)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_04");

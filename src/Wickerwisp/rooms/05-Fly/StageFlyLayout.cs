@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(5, typeof(Wickerwisp.Rooms.StageFlyLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -10,7 +12,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageFlyLayout
 {
-    [StageScene(5)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_05");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(6, typeof(Wickerwisp.Rooms.StageClimbInstructLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -16,7 +18,6 @@ public static class StageClimbInstructLayout
 
     public const string DrawerOpenPicture = "props/s6_chest_drawer_open";
 
-    [StageScene(6)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_06");

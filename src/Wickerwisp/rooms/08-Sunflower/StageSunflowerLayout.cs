@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(8, typeof(Wickerwisp.Rooms.StageSunflowerLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -14,7 +16,6 @@ public static class StageSunflowerLayout
     private static readonly Vector2 PotSize = new(69, 60);
     private const float BagScale = 1.25f;
 
-    [StageScene(8)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_08");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(9, typeof(Wickerwisp.Rooms.StageTrafficLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -11,7 +13,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageTrafficLayout
 {
-    [StageScene(9)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_09");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(11, typeof(Wickerwisp.Rooms.StageKotatsuLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -14,7 +16,6 @@ public static class StageKotatsuLayout
     /// <summary>The kotatsu a quarter larger than its picture, so the cat behind it is hidden to the feet.</summary>
     private static readonly Vector2 KotatsuSize = new(162, 92.5f);
 
-    [StageScene(11)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_11");

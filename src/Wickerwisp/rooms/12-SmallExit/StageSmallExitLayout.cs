@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(12, typeof(Wickerwisp.Rooms.StageSmallExitLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -15,7 +17,6 @@ public static class StageSmallExitLayout
     /// <summary>The hole's rectangle at size factor 1.</summary>
     public static readonly Vector2 HoleSize = new(50, 42);
 
-    [StageScene(12)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_12");

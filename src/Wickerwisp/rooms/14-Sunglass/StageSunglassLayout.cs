@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(14, typeof(Wickerwisp.Rooms.StageSunglassLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -13,7 +15,6 @@ public static class StageSunglassLayout
     /// <summary>Where the eyes are on the face parts of the cat and of the kitten (frame units from the frame's centre, y up).</summary>
     public static readonly Vector2 CatEyes = new(33.5f, 12f), KittenEyes = new(17.5f, 4.5f);
 
-    [StageScene(14)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_14");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(15, typeof(Wickerwisp.Rooms.StageCatCircleLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -17,7 +19,6 @@ public static class StageCatCircleLayout
     // room 0.
     private static readonly Vector2 BasketPos = new(-54, -14), BasketSize = new(96, 82);
 
-    [StageScene(15)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_15");

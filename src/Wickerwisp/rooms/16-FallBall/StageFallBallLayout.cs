@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(16, typeof(Wickerwisp.Rooms.StageFallBallLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -12,7 +14,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageFallBallLayout
 {
-    [StageScene(16)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "props/s16_rooms");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(17, typeof(Wickerwisp.Rooms.StageNothingLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -17,7 +19,6 @@ public static class StageNothingLayout
     /// <summary>Where the eyes are on the face parts (frame units from the frame's centre, y up).</summary>
     private static readonly Vector2 KittenEyes = new(17.5f, 4.5f), HamsterEyes = new(10f, -5f);
 
-    [StageScene(17)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_17");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(18, typeof(Wickerwisp.Rooms.StageFishBowlLightLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -17,7 +19,6 @@ public static class StageFishBowlLightLayout
     /// <summary>How far each light of the bowl reaches (the size of its glow).</summary>
     private static readonly float[] GlowSizes = { 230, 420, 760 };
 
-    [StageScene(18)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_18");

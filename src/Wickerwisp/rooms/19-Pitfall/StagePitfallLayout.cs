@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(19, typeof(Wickerwisp.Rooms.StagePitfallLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -22,7 +24,6 @@ public static class StagePitfallLayout
     /// <summary>The machine's outlet, where the gum ball and the spider come out.</summary>
     private static readonly Vector2 OutletPos = new(232, -72);
 
-    [StageScene(19)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/stage_19");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(20, typeof(Wickerwisp.Rooms.StageClockKeyLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -10,7 +12,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageClockKeyLayout
 {
-    [StageScene(20)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_blue");

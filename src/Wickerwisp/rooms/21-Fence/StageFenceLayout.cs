@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(21, typeof(Wickerwisp.Rooms.StageFenceLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -16,7 +18,6 @@ public static class StageFenceLayout
     private static readonly Vector2 TopPos = new(90, 32);
     private static readonly Vector2 TopSize = new(48, 106);
 
-    [StageScene(21)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_plain");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(22, typeof(Wickerwisp.Rooms.StageWeightHardLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -17,7 +19,6 @@ public static class StageWeightHardLayout
     /// <summary>The walking hamster moves on a path raised this much, so its feet stay in view at the front of the floor.</summary>
     public static readonly Vector2 PathLift = new(0, 22);
 
-    [StageScene(22)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_lemon");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(23, typeof(Wickerwisp.Rooms.StageDominoLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -14,7 +16,6 @@ public static class StageDominoLayout
     /// <summary>The foot of the stick, its pivot when it tips over.</summary>
     public static readonly Vector2 StickFoot = new(-240, -124);
 
-    [StageScene(23)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_sage");

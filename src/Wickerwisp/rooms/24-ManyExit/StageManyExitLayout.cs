@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(24, typeof(Wickerwisp.Rooms.StageManyExitLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -11,7 +13,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageManyExitLayout
 {
-    [StageScene(24)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_lilac");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(25, typeof(Wickerwisp.Rooms.StageDummyExitLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -9,7 +11,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StageDummyExitLayout
 {
-    [StageScene(25)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_plain");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wickerwisp.Engine;
 
+[assembly: StageScene(26, typeof(Wickerwisp.Rooms.StagePinballLayout))]
+
 namespace Wickerwisp.Rooms;
 
 /// <summary>
@@ -9,7 +11,6 @@ namespace Wickerwisp.Rooms;
 /// </summary>
 public static class StagePinballLayout
 {
-    [StageScene(26)]
     public static void Build(Scene scene)
     {
         var rig = StageRig.Create(scene, wall: "rooms/room_wall_rose");
