@@ -198,6 +198,35 @@ public sealed class PicturePreparerTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_picture_is_only_made_ready_on_disk_and_read_from_there_once_it_is_shown()
+    {
+        var art = Path.Combine(_root, "art");
+        var cacheDir = Path.Combine(_root, "cache");
+        var shown = new PictureJob("ui/dot", 40, 40, 1, 1, Room: true);
+        var warm = shown with { WarmOnly = true };
+        using var p = new PicturePreparer(art, new PictureCache(cacheDir), threads: 1);
+        p.Request(warm, urgent: false);
+        var r = Take(p);
+        Assert.Equal(warm, r.Job);
+        Assert.Null(r.Pixels);
+        Assert.Null(r.Problem);
+        Assert.Equal(1, p.RasterisedCount);
+        Assert.Equal(0, p.BuffersOut);
+        // Asked again, it is found on disk without drawing or reading it.
+        p.Request(warm, urgent: false);
+        Assert.True(Take(p).FromCache);
+        p.Request(shown, urgent: true);
+        r = Take(p);
+        Assert.True(r.FromCache);
+        Assert.Equal(shown.PixelBytes, r.PixelSpan().Length);
+        Assert.Equal(1, p.RasterisedCount);
+        // A file of the wrong size does not count as there.
+        var file = Directory.EnumerateFiles(cacheDir, "*.px", SearchOption.AllDirectories).Single();
+        File.WriteAllBytes(file, new byte[10]);
+        Assert.False(p.Cache!.Has(Path.GetFileNameWithoutExtension(file), shown.PixelBytes));
+    }
+
+    [Fact]
     public void The_workers_make_no_more_pixels_than_the_budget_until_the_taken_ones_are_recycled()
     {
         var art = Path.Combine(_root, "art");

@@ -8,13 +8,13 @@ public sealed class PixelBufferPoolTests
     [InlineData(0, 0)]
     [InlineData(100, 100)]
     [InlineData(PixelBufferPool.SmallestKept, PixelBufferPool.SmallestKept)]
-    [InlineData(PixelBufferPool.SmallestKept + 1, 24 << 10)]
-    [InlineData(24 << 10, 24 << 10)]
-    [InlineData((24 << 10) + 1, 32 << 10)]
+    [InlineData(PixelBufferPool.SmallestKept + 1, 20 << 10)]
+    [InlineData(20 << 10, 20 << 10)]
+    [InlineData((28 << 10) + 1, 32 << 10)]
     [InlineData(1 << 20, 1 << 20)]
-    [InlineData((1 << 20) + 1, 3 << 19)]
-    [InlineData(452 * 802 * 4, 3 << 19)] // a room's background at 450×800 with its border
-    public void Sizes_go_up_in_two_steps_per_doubling(int asked, int size) =>
+    [InlineData((1 << 20) + 1, 5 << 18)]
+    [InlineData(452 * 802 * 4, 6 << 18)] // a room's background at 450×800 with its border
+    public void Sizes_go_up_in_four_steps_per_doubling(int asked, int size) =>
         Assert.Equal(size, PixelBufferPool.SizeFor(asked));
 
     [Fact]

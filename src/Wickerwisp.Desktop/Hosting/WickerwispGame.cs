@@ -316,9 +316,16 @@ public sealed class WickerwispGame : Game
             var scene = loaded[i];
             if (!_knownScenes.Add(scene) || scene.Name == GameEntry.MainScene) continue;
             _trimWhenPicturesIn = true;
+            // What is on show is made ahead and kept; what is hidden only made ready on disk.
+            var hidden = new List<Sprite>();
             foreach (var o in scene.AllObjects())
                 foreach (var c in o.Components)
-                    if (c is Image { Sprite: { } sprite }) _atlas.Prefetch(sprite, room: true);
+                    if (c is Image { Sprite: { } sprite })
+                    {
+                        if (c.IsActiveAndEnabled) _atlas.Prefetch(sprite, room: true);
+                        else hidden.Add(sprite);
+                    }
+            foreach (var sprite in hidden) _atlas.Warm(sprite, room: true);
         }
         if (_knownScenes.Count == loaded.Count) return;
         bool roomGone = false;

@@ -91,6 +91,24 @@ public sealed class PictureCache
         return found;
     }
 
+    /// <summary>
+    /// Whether pixels of that size are stored under <paramref name="key"/> (in the user's folder
+    /// or the shipped one), by the file's size alone; reading them may still find them damaged.
+    /// </summary>
+    public bool Has(string key, int expectedBytes)
+    {
+        foreach (var folder in Shipped == null ? [Folder] : new[] { Folder, Shipped })
+        {
+            try
+            {
+                var f = new FileInfo(PathIn(folder, key));
+                if (f.Exists && f.Length == HeaderBytes + expectedBytes) return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return false;
+    }
+
     private static bool TryReadFile(string path, Span<byte> pixels, bool touch)
     {
         try

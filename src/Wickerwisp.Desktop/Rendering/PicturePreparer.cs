@@ -6,6 +6,9 @@ namespace Wickerwisp.Desktop.Rendering;
 /// <summary>One picture at one pixel size (for a window scale and detail level), as the atlas asks for it; <c>Room</c> pictures are released with their room.</summary>
 public readonly record struct PictureJob(string Name, int Width, int Height, float Scale, float Level, bool Room)
 {
+    /// <summary>Only make sure the disk cache has it (drawing it from its SVG if not); no pixels come back.</summary>
+    public bool WarmOnly { get; init; }
+
     /// <summary>Bytes of its pixels with their border.</summary>
     public int PixelBytes => (Width + 2 * SpriteAtlas.Padding) * (Height + 2 * SpriteAtlas.Padding) * 4;
 }
@@ -70,8 +73,12 @@ public sealed class PicturePreparer : IDisposable
     private long _rasterTicks, _parseTicks;
     private int _rasterised;
 
-    /// <summary>Bytes of pixels that may be made and not yet recycled (about two room backgrounds and their props).</summary>
-    public const long DefaultBufferBudgetBytes = 4L << 20;
+    /// <summary>
+    /// Bytes of pixels that may be made and not yet recycled: a room background and some props.
+    /// The uploads keep up with the workers (a frame takes up to 16 MB when pictures are missing),
+    /// so a larger budget only leaves more garbage behind (4 MB: 2 MB more at the title's peak).
+    /// </summary>
+    public const long DefaultBufferBudgetBytes = 2L << 20;
 
     public PicturePreparer(string artRoot, PictureCache? cache, int threads = 0, long bufferBudgetBytes = DefaultBufferBudgetBytes)
     {
@@ -178,30 +185,26 @@ public sealed class PicturePreparer : IDisposable
         }
         int pad = SpriteAtlas.Padding;
         int bytes = job.PixelBytes;
+        string? key = _cache != null ? PictureCache.KeyOf(svgBytes, job.Width, job.Height, pad) : null;
+        // A hidden picture with nothing to keep it in for later is simply made when it is shown.
+        if (job.WarmOnly && (key == null || _cache!.Has(key, bytes))) return new Result(job, null, null, true);
         if (_buffers.Rent(bytes) is not { } buffer) return null;
         var pixels = buffer.AsSpan(0, bytes);
         try
         {
-            string? key = null;
-            if (_cache != null)
-            {
-                key = PictureCache.KeyOf(svgBytes, job.Width, job.Height, pad);
-                if (_cache.TryRead(key, pixels))
-                    return new Result(job, buffer, null, true) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
-            }
-            long t0 = Stopwatch.GetTimestamp();
-            using var svg = SvgRasterizer.Load(svgBytes, out var problem);
-            long t1 = Stopwatch.GetTimestamp();
-            Interlocked.Add(ref _parseTicks, t1 - t0);
-            if (svg?.Picture is not { } picture)
+            if (key != null && _cache!.TryRead(key, pixels))
+                return new Result(job, buffer, null, true) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
+            if (Draw(job, svgBytes, pixels) is { } problem)
             {
                 _buffers.Return(buffer);
-                return new Result(job, null, "cannot be drawn (" + (problem ?? "no picture") + ")", false);
+                return new Result(job, null, problem, false);
             }
-            SvgRasterizer.Rasterize(picture, job.Width, job.Height, pad, pixels);
-            Interlocked.Add(ref _rasterTicks, Stopwatch.GetTimestamp() - t1);
-            Interlocked.Increment(ref _rasterised);
             if (key != null) _cache!.Write(key, job.Width + 2 * pad, job.Height + 2 * pad, pixels);
+            if (job.WarmOnly)
+            {
+                _buffers.Return(buffer);
+                return new Result(job, null, null, false);
+            }
             return new Result(job, buffer, null, false) { Content = VisibleBox(pixels, job.Width, job.Height, pad) };
         }
         catch
@@ -209,6 +212,25 @@ public sealed class PicturePreparer : IDisposable
             _buffers.Return(buffer);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Draws the picture from its SVG into <paramref name="pixels"/>; null, or why it cannot be.
+    /// Kept out of <see cref="Make"/> so that a run whose pictures all come from the cache never
+    /// loads the SVG library and Skia, not even when the JIT compiles <see cref="Make"/> again.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private string? Draw(PictureJob job, byte[] svgBytes, Span<byte> pixels)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        using var svg = SvgRasterizer.Load(svgBytes, out var problem);
+        long t1 = Stopwatch.GetTimestamp();
+        Interlocked.Add(ref _parseTicks, t1 - t0);
+        if (svg?.Picture is not { } picture) return "cannot be drawn (" + (problem ?? "no picture") + ")";
+        SvgRasterizer.Rasterize(picture, job.Width, job.Height, SpriteAtlas.Padding, pixels);
+        Interlocked.Add(ref _rasterTicks, Stopwatch.GetTimestamp() - t1);
+        Interlocked.Increment(ref _rasterised);
+        return null;
     }
 
     public void Dispose()

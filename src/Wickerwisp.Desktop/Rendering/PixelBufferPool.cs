@@ -8,7 +8,7 @@ namespace Wickerwisp.Desktop.Rendering;
 /// <see cref="BudgetBytes"/> are out at once: a worker that would go over it waits until the
 /// atlas has uploaded and given some back (one array is always allowed, however large). What is
 /// given back is kept, and a picture takes the smallest kept array that holds it, so a room's
-/// pictures go through the same few arrays; new ones are made (in sizes rounded up to two steps
+/// pictures go through the same few arrays; new ones are made (in sizes rounded up to four steps
 /// per doubling) only while the budget has room for them.
 /// </summary>
 public sealed class PixelBufferPool
@@ -32,15 +32,17 @@ public sealed class PixelBufferPool
     public long SpareBytes { get { lock (_gate) return _spareBytes; } }
 
     /// <summary>
-    /// The size of the array handed out for <paramref name="bytes"/>: the next of 2ⁿ and 1.5 · 2ⁿ
-    /// (sizes up to <see cref="SmallestKept"/> exactly), so an array is less than half as large again as asked.
+    /// The size of the array handed out for <paramref name="bytes"/>: the next of 2ⁿ, 1.25 · 2ⁿ,
+    /// 1.5 · 2ⁿ and 1.75 · 2ⁿ (sizes up to <see cref="SmallestKept"/> exactly), so an array is at
+    /// most a quarter larger than asked.
     /// </summary>
     public static int SizeFor(int bytes)
     {
         if (bytes <= SmallestKept) return Math.Max(bytes, 0);
         int pow = 1 << (31 - int.LeadingZeroCount(bytes - 1)); // largest power of two below bytes
-        long step = bytes <= pow + pow / 2 ? pow + pow / 2 : 2L * pow;
-        return (int)Math.Min(step, Array.MaxLength);
+        long quarter = pow / 4;
+        long size = pow + (bytes - pow + quarter - 1) / quarter * quarter;
+        return (int)Math.Min(size, Array.MaxLength);
     }
 
     /// <summary>

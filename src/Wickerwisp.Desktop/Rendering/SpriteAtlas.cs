@@ -189,6 +189,7 @@ public sealed class SpriteAtlas : IDisposable
         while ((Blocking || _frameBudget > 0) && _preparer.TryTake(out var r))
         {
             var job = r.Job;
+            if (job.WarmOnly) continue;
             if (r.Pixels == null)
             {
                 if (job.Scale == Scale && _broken.Add(job.Name))
@@ -248,6 +249,17 @@ public sealed class SpriteAtlas : IDisposable
     {
         if (Scale <= 0) return;
         Want(sprite, level, room, urgent: false);
+    }
+
+    /// <summary>
+    /// Has the picture ready on disk for its first use without keeping it: for pictures of a
+    /// room that are hidden when it is built (a scene's pictures, a game-over picture), which
+    /// many plays never show. Shown, it is read from the disk cache in a frame or two.
+    /// </summary>
+    public void Warm(Sprite sprite, bool room, float level = 1f)
+    {
+        if (Scale <= 0 || _broken.Contains(sprite.Name) || _entries.ContainsKey(sprite.Name) || _requested.ContainsKey(sprite.Name)) return;
+        _preparer.Request(JobFor(sprite, Scale, level, room, _maxTexture) with { WarmOnly = true }, urgent: false);
     }
 
     /// <summary>
