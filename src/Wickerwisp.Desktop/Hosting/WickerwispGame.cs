@@ -376,7 +376,6 @@ public sealed class WickerwispGame : Game
         {
             // The released textures are freed at the start of the frame after the release.
             _trimAfterFrame = false;
-            _pictures.DropSpareBuffers();
             TrimLogged("the room is gone");
         }
         else if (_trimWhenPicturesIn && _pictures.IsIdle && _atlas.MissingThisFrame == 0 && !_atlas.IsSettling)
@@ -386,7 +385,6 @@ public sealed class WickerwispGame : Game
             // collection) and what the start-up freed natively are handed back now instead of
             // staying resident for as long as the screen is played.
             _trimWhenPicturesIn = false;
-            _pictures.DropSpareBuffers();
             TrimLogged("the pictures are in");
         }
         if (_frameInteractive && !_interactiveLogged)
@@ -400,8 +398,10 @@ public sealed class WickerwispGame : Game
         Rest();
     }
 
-    private static void TrimLogged(string why)
+    /// <summary>Hands memory back (the pixel arrays kept for the next pictures too) and logs how much.</summary>
+    private void TrimLogged(string why)
     {
+        _pictures.DropSpareBuffers();
         var before = MemoryReport.ProcessKb();
         long managedBefore = GC.GetTotalMemory(false);
         long t0 = Stopwatch.GetTimestamp();

@@ -187,7 +187,7 @@ public sealed class PicturePreparer : IDisposable
         int bytes = job.PixelBytes;
         string? key = _cache != null ? PictureCache.KeyOf(svgBytes, job.Width, job.Height, pad) : null;
         // A hidden picture with nothing to keep it in for later is simply made when it is shown.
-        if (job.WarmOnly && (key == null || _cache!.Has(key, bytes))) return new Result(job, null, null, true);
+        if (job.WarmOnly && (key == null || _cache!.Has(key, bytes))) return new Result(job, null, null, key != null);
         if (_buffers.Rent(bytes) is not { } buffer) return null;
         var pixels = buffer.AsSpan(0, bytes);
         try
