@@ -48,7 +48,10 @@ public static class MemoryReport
         s.Append(CultureInfo.InvariantCulture,
             $" managed heap {gc.HeapSizeBytes / MB:0.0} MB (committed {gc.TotalCommittedBytes / MB:0.0}, live after the last collection {(gc.HeapSizeBytes - gc.FragmentedBytes) / MB:0.0});");
         s.Append(CultureInfo.InvariantCulture,
-            $" collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; allocated {GC.GetTotalAllocatedBytes() / MB:0.0} MB in all");
+            $" collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; allocated {GC.GetTotalAllocatedBytes() / MB:0.0} MB in all;");
+        // Methods compiled while running (not ahead of time): their code is resident memory too.
+        s.Append(CultureInfo.InvariantCulture,
+            $" compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL) in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
         foreach (var (name, bytes) in parts)
             s.Append(CultureInfo.InvariantCulture, $"; {name} {bytes / MB:0.0} MB");
         return s.ToString();
