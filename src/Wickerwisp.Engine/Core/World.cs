@@ -87,7 +87,17 @@ public sealed class World
     {
         if (c.HasUpdate) _updatables.Add(c);
         _toStart.Add(c);
+        _startsDue = true;
     }
+
+    /// <summary>
+    /// Something was shown or enabled: a component waiting for its start under a hidden object
+    /// may now be ready for it. Until then the waiting ones (thousands, in hidden panels) are not
+    /// looked at.
+    /// </summary>
+    internal void NoteShown() => _startsDue = true;
+
+    private bool _startsDue;
 
     internal void Unregister(Component c)
     {
@@ -143,8 +153,11 @@ public sealed class World
 
     private void RunStarts()
     {
-        if (_toStart.Count == 0) return;
-        // Components under hidden objects wait here for long; look at them without allocating.
+        if (_toStart.Count == 0 || !_startsDue) return;
+        // Components under hidden objects wait here for long; look at them without allocating,
+        // and only after something was added, shown or enabled (a start that shows something
+        // has it looked at in the next step, as before).
+        _startsDue = false;
         _startBatch.Clear();
         foreach (var c in _toStart)
             if (c.IsActiveAndEnabled) _startBatch.Add(c);

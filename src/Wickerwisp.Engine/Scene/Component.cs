@@ -35,6 +35,7 @@ public abstract class Component
             bool was = IsActiveAndEnabled;
             _enabled = value;
             bool now = IsActiveAndEnabled;
+            if (now && !was) (Object?.Scene?.World ?? World.Current)?.NoteShown();
             if (IsAwake && was != now) { if (now) OnEnable(); else OnDisable(); }
         }
     }

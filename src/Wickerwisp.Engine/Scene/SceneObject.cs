@@ -156,6 +156,7 @@ public sealed class SceneObject
 
     internal void NotifyShownChanged(bool shown)
     {
+        if (shown) (Scene?.World ?? World.Current)?.NoteShown();
         // Only descendants that are themselves active change with us.
         foreach (var c in _components.ToArray())
         {

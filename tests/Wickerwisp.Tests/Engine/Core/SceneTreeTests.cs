@@ -132,6 +132,68 @@ public class SceneTreeTests
         t.World.Step();
         Assert.Equal(new[] { "awake", "enable", "start", "update", "update", "disable", "enable", "update" }, life.Calls);
     }
+
+    public enum ShowBy { ParentShown, ObjectShown, Enabled, MovedUnderShown }
+
+    /// <summary>
+    /// A component that waits for its start under something hidden (steps and steps, as in the
+    /// game's hidden panels) starts in the first step after it is shown, whichever way it is.
+    /// </summary>
+    [Theory]
+    [InlineData(ShowBy.ParentShown)]
+    [InlineData(ShowBy.ObjectShown)]
+    [InlineData(ShowBy.Enabled)]
+    [InlineData(ShowBy.MovedUnderShown)]
+    public void A_waiting_component_starts_in_the_step_after_it_is_shown(ShowBy way)
+    {
+        var t = new TestScene((s, c) =>
+        {
+            var panel = new SceneObject("panel", c);
+            new SceneObject("x", panel).AddComponent<Lifecycle>();
+            new SceneObject("open", c);
+            if (way is ShowBy.ParentShown or ShowBy.MovedUnderShown) panel.SetActive(false);
+        });
+        var panel = t.Canvas.Find("panel")!;
+        var life = t.Canvas.FindDeep("x")!.GetComponent<Lifecycle>()!;
+        if (way == ShowBy.ObjectShown) life.Object.SetActive(false);
+        if (way == ShowBy.Enabled) life.Enabled = false;
+        t.World.Step(20);
+        Assert.DoesNotContain("start", life.Calls);
+        switch (way)
+        {
+            case ShowBy.ParentShown: panel.SetActive(true); break;
+            case ShowBy.ObjectShown: life.Object.SetActive(true); break;
+            case ShowBy.Enabled: life.Enabled = true; break;
+            case ShowBy.MovedUnderShown: life.Object.SetParent(t.Canvas.Find("open")); break;
+        }
+        t.World.Step();
+        Assert.Equal(new[] { "start", "update" }, life.Calls.SkipWhile(c => c != "start"));
+    }
+
+    [Fact]
+    public void What_a_start_shows_starts_in_the_next_step()
+    {
+        var t = new TestScene((s, c) =>
+        {
+            var later = new SceneObject("later", c);
+            later.AddComponent<Lifecycle>();
+            later.SetActive(false);
+            new SceneObject("first", c).AddComponent<ShowsOnStart>().Target = later;
+        });
+        var later = t.Canvas.Find("later")!;
+        var life = later.GetComponent<Lifecycle>()!;
+        t.World.Step();
+        Assert.True(later.ActiveSelf);
+        Assert.DoesNotContain("start", life.Calls);
+        t.World.Step();
+        Assert.Equal(new[] { "start", "update" }, life.Calls.SkipWhile(c => c != "start"));
+    }
+}
+
+internal sealed class ShowsOnStart : Component
+{
+    public SceneObject? Target;
+    protected internal override void Start() => Target?.SetActive(true);
 }
 
 internal sealed class Linker : Component
